@@ -1,0 +1,109 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
+
+namespace Ferryman.Engine.Scenes;
+
+/// <summary>
+/// Scenes registered by name and built in code. A load replaces the loaded scene: the old scene's
+/// objects are destroyed (disposing its composition roots) before the new scene is built.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly List<(string Name, Action<Scene> Build)> _registry = new();
+    private SceneLoadOperation? _pending;
+    private int _pendingIndex;
+    private int _preparedFrames;
+
+    internal SceneManager(World world) => _world = world;
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Raised after a scene has been built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public void Register(string name, Action<Scene> build)
+    {
+        if (IndexOf(name) >= 0) throw new InvalidOperationException($"Scene '{name}' is registered twice.");
+        _registry.Add((name, build));
+    }
+
+    public bool IsRegistered(string name) => IndexOf(name) >= 0;
+
+    /// <summary>Starts loading a scene; it activates at the end of a later frame.</summary>
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0) throw new ArgumentException($"No scene is registered under the name '{name}'.", nameof(name));
+        return Begin(index);
+    }
+
+    public SceneLoadOperation LoadAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _registry.Count) throw new ArgumentOutOfRangeException(nameof(buildIndex));
+        return Begin(buildIndex);
+    }
+
+    /// <summary>Loads the active scene again as a fresh instance.</summary>
+    public SceneLoadOperation ReloadAsync() =>
+        ActiveScene is { BuildIndex: >= 0 } active ? Begin(active.BuildIndex) : throw new InvalidOperationException("No registered scene is loaded.");
+
+    /// <summary>Builds a scene at once, outside the frame loop (start-up and tests).</summary>
+    public Scene LoadNow(string name)
+    {
+        var op = LoadAsync(name);
+        Activate(op);
+        return ActiveScene!;
+    }
+
+    private SceneLoadOperation Begin(int index)
+    {
+        if (_pending is { IsDone: false }) Log.Warning($"Loading '{_registry[index].Name}' replaces the pending load of '{_pending.SceneName}'.");
+        _pending = new SceneLoadOperation(_registry[index].Name);
+        _pendingIndex = index;
+        _preparedFrames = 0;
+        return _pending;
+    }
+
+    /// <summary>One frame prepares (progress 0.9), the next end of frame activates.</summary>
+    internal void EndOfFrame()
+    {
+        if (_pending is null) return;
+        if (_preparedFrames++ == 0)
+        {
+            _pending.Progress = 0.9f;
+            return;
+        }
+        Activate(_pending);
+    }
+
+    private void Activate(SceneLoadOperation op)
+    {
+        _pending = null;
+        var (name, build) = _registry[_pendingIndex];
+        if (ActiveScene is { } old) Unload(old);
+
+        var scene = new Scene(_world, name, _pendingIndex);
+        ActiveScene = scene;
+        try { build(scene); }
+        catch (Exception e) { Log.Exception(e, $"building scene '{name}'"); }
+        Log.Info($"scene loaded: {name}");
+        SceneLoaded?.Invoke(scene);
+        op.Complete();
+    }
+
+    private void Unload(Scene scene)
+    {
+        var roots = new List<GameObject>();
+        scene.GetRoots(roots);
+        for (var i = roots.Count - 1; i >= 0; i--) _world.DestroyImmediate(roots[i]);
+        scene.IsUnloaded = true;
+    }
+
+    private int IndexOf(string name)
+    {
+        for (var i = 0; i < _registry.Count; i++)
+            if (_registry[i].Name == name) return i;
+        return -1;
+    }
+}
