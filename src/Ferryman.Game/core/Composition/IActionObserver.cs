@@ -1,0 +1,6 @@
+namespace Ferryman.Game.Core;
+
+public interface IActionObserver
+{
+    void Subscribe(Action callback);
+}
