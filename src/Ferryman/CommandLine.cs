@@ -1,0 +1,81 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman;
+
+/// <summary>Parses the executable's options; any mistake is reported with the usage text.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Ferryman [options]
+
+          --data-dir DIR        keep saves and the log in DIR (default: $XDG_DATA_HOME/ferryman
+                                or ~/.local/share/ferryman)
+          --window WxH          window size in pixels (default 1280x720)
+          --fullscreen          start in fullscreen (F11 toggles it while playing)
+          --seed N              seed of the random generator, for repeatable runs
+          --frames N            quit after N frames
+          --screenshot FILE     write the last frame as a PNG image
+          --headless            run without a window or sound (use with --frames)
+          --fixed-dt SECONDS    advance every frame by exactly this much time
+          --input-script FILE   replay timed input: '<frame> down|move|up <x> <y>' in screen
+                                pixels (origin bottom left) and '<frame> key <Name> down|up'
+          --report FILE         write a JSON snapshot of the game state at exit
+          --log-level LEVEL     debug, info, warning or error (default info)
+          --help                show this text
+        """;
+
+    /// <exception cref="CommandLineException">An unknown option or a bad value.</exception>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{arg} needs a value.");
+            o = arg switch
+            {
+                "--help" or "-h" => o with { ShowHelp = true },
+                "--data-dir" => o with { DataDir = Value() },
+                "--window" => o with { WindowSize = ParseSize(arg, Value()) },
+                "--fullscreen" => o with { Fullscreen = true },
+                "--seed" => o with { Seed = ParseInt(arg, Value(), int.MinValue) },
+                "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--headless" => o with { Headless = true },
+                "--fixed-dt" => o with { FixedDt = ParseSeconds(arg, Value()) },
+                "--input-script" => o with { InputScriptPath = Value() },
+                "--report" => o with { ReportPath = Value() },
+                "--log-level" => o with { LogLevel = ParseLevel(arg, Value()) },
+                _ => throw new CommandLineException($"Unknown option '{arg}'."),
+            };
+        }
+        return o;
+    }
+
+    private static int ParseInt(string option, string text, int min) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
+            ? v
+            : throw new CommandLineException($"{option} takes a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'.");
+
+    private static float ParseSeconds(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1
+            ? v
+            : throw new CommandLineException($"{option} takes seconds between 0 and 1, such as 0.0166, not '{text}'.");
+
+    private static Point ParseSize(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 1 and <= 16384 && h is >= 1 and <= 16384)
+            return new Point(w, h);
+        throw new CommandLineException($"{option} takes a size such as 1280x720, not '{text}'.");
+    }
+
+    private static string ParseLevel(string option, string text) =>
+        text.ToLowerInvariant() is "debug" or "info" or "warning" or "error"
+            ? text.ToLowerInvariant()
+            : throw new CommandLineException($"{option} takes debug, info, warning or error, not '{text}'.");
+}
