@@ -22,6 +22,20 @@ public sealed class GraphicsContext : IDisposable
 
     public Texture2D Get(Texture texture) => texture.ToDevice(Device);
 
+    /// <summary>Fills a rectangle in the current batch's space; the colour is premultiplied, as the batch takes it.</summary>
+    public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
+        SpriteBatch.Draw(WhitePixel, position, null, color, 0f, Vector2.Zero, size, SpriteEffects.None, 0f);
+
+    /// <summary>Draws a straight line of the given thickness, centred on the segment, in the current batch's space.</summary>
+    public void DrawLine(Vector2 from, Vector2 to, Color color, float thickness = 1f)
+    {
+        var delta = to - from;
+        var length = delta.Length();
+        if (length <= 0) return;
+        var angle = MathF.Atan2(delta.Y, delta.X);
+        SpriteBatch.Draw(WhitePixel, from, null, color, angle, new Vector2(0f, 0.5f), new Vector2(length, thickness), SpriteEffects.None, 0f);
+    }
+
     public void Dispose()
     {
         SpriteBatch.Dispose();

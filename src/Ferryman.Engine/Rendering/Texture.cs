@@ -57,14 +57,39 @@ public sealed class Texture : IDisposable
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Image file not found: {path}", path);
         using var stream = File.OpenRead(path);
-        return FromStream(stream, Path.GetFileName(path));
+        return Decode(stream, Path.GetFileName(path), path);
     }
 
-    public static Texture FromStream(Stream stream, string name)
+    public static Texture FromStream(Stream stream, string name) => Decode(stream, name, name);
+
+    /// <summary>
+    /// Paints a texture pixel by pixel, (0, 0) being the top-left pixel as in <see cref="GetPixel"/>.
+    /// Colours are stored as given: premultiplied, which is what <c>Color * alpha</c> produces.
+    /// </summary>
+    public static Texture FromFunction(int width, int height, Func<int, int, Color> pixel, string name = "texture")
+    {
+        var texture = new Texture(width, height, name);
+        var pixels = texture._pixels;
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                pixels[y * width + x] = pixel(x, y);
+        return texture;
+    }
+
+    /// <summary>A loud magenta and black checker that stands in for art that could not be loaded.</summary>
+    public static Texture CreatePlaceholder(string name = "placeholder")
+    {
+        const int size = 32, cell = 8;
+        var texture = FromFunction(size, size, static (x, y) => ((x / cell) + (y / cell)) % 2 == 0 ? Color.Magenta : Color.Black, name);
+        texture.PointFiltered = true;
+        return texture;
+    }
+
+    private static Texture Decode(Stream stream, string name, string describedAs)
     {
         ImageResult image;
         try { image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha); }
-        catch (Exception e) { throw new InvalidDataException($"Image '{name}' cannot be decoded: {e.Message}", e); }
+        catch (Exception e) { throw new InvalidDataException($"Image '{describedAs}' cannot be decoded: {e.Message}", e); }
         var pixels = new Color[image.Width * image.Height];
         var data = image.Data;
         for (var i = 0; i < pixels.Length; i++)

@@ -1,0 +1,191 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Input;
+using Ferryman.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Ferryman.Engine.Hosting;
+
+/// <summary>
+/// Runs a world in a resizable desktop window: MonoGame's update drives the world's update and its
+/// draw finishes the frame. F11 toggles fullscreen at the display's resolution. With a fixed delta
+/// the loop runs unthrottled; otherwise it follows vertical sync and measures real time.
+/// </summary>
+public sealed class GameHost : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly FrameDriver _driver;
+    private readonly HostOptions _options;
+    private GraphicsContext? _context;
+    private Point _windowedSize;
+    private bool _finished;
+
+    public GameHost(World world, HostOptions options)
+    {
+        _options = options;
+        _driver = new FrameDriver(world, options.Frames);
+        _windowedSize = options.WindowSize;
+        var unthrottled = options.FixedDeltaTime is not null;
+        var size = options.FullScreen ? DisplaySize : options.WindowSize;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
+            // A real switch to the display's own mode. Borderless fullscreen needs a window manager to
+            // resize the window: without one (a bare X server) the picture ends up in a corner.
+            HardwareModeSwitch = true,
+            IsFullScreen = options.FullScreen,
+            SynchronizeWithVerticalRetrace = !unthrottled,
+        };
+        IsFixedTimeStep = false;
+        if (unthrottled) InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        if (options.Title is { } title) Window.Title = title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public World World => _driver.World;
+    public FaultLog Faults => _driver.Faults;
+    public long FramesRun => _driver.FramesRun;
+    public bool IsFullScreen => _graphics.IsFullScreen;
+
+    public void ToggleFullScreen() => SetFullScreen(!_graphics.IsFullScreen);
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen == _graphics.IsFullScreen) return;
+        try
+        {
+            var size = fullScreen ? DisplaySize : _windowedSize;
+            _graphics.PreferredBackBufferWidth = size.X;
+            _graphics.PreferredBackBufferHeight = size.Y;
+            _graphics.IsFullScreen = fullScreen;
+            _graphics.ApplyChanges();
+            SyncScreenSize();
+            Log.Info($"{(fullScreen ? "fullscreen" : "windowed")}: {World.ScreenSize.X}x{World.ScreenSize.Y}");
+        }
+        catch (Exception e)
+        {
+            Faults.Report(e, "switching fullscreen");
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _context = new GraphicsContext(GraphicsDevice);
+        RenderSystem.Of(World).Graphics = _context;
+        World.InputSource ??= new DeviceInputSource();
+        SyncScreenSize();
+        Log.Info($"window {World.ScreenSize.X}x{World.ScreenSize.Y}{(IsFullScreen ? " fullscreen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            Log.Warning($"no display server: SDL draws offscreen into a surface that keeps its first size ({GraphicsDeviceManager.DefaultBackBufferWidth}x{GraphicsDeviceManager.DefaultBackBufferHeight}), so a screenshot shows only that corner; run under xvfb-run for the whole picture");
+    }
+
+    /// <summary>MonoGame runs one update before the first draw; the world closes that frame undrawn on the next update.</summary>
+    protected override void Update(GameTime gameTime)
+    {
+        if (_finished) return;
+        SyncScreenSize();
+        _driver.Update(_options.FixedDeltaTime ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (World.Input.WasKeyPressed(Keys.F11)) ToggleFullScreen();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_finished) return;
+        var size = BackBufferSize;
+        // A minimized window may report an empty back buffer: finish the frame without drawing into it.
+        _driver.Finish(render: size.X > 0 && size.Y > 0);
+        base.Draw(gameTime);
+        if (!_driver.IsDone) return;
+        _finished = true;
+        if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
+        Exit();
+    }
+
+    protected override void EndRun()
+    {
+        Faults.LogSummary();
+        base.EndRun();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            var system = RenderSystem.Of(World);
+            if (system.Graphics == _context) system.Graphics = null;
+            _context?.Dispose();
+            _context = null;
+        }
+        base.Dispose(disposing);
+    }
+
+    private static Point DisplaySize
+    {
+        get
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return new Point(mode.Width, mode.Height);
+        }
+    }
+
+    private Point BackBufferSize
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            var client = Window.ClientBounds;
+            if (client.Width > 0 && client.Height > 0) _windowedSize = new Point(client.Width, client.Height);
+        }
+        SyncScreenSize();
+    }
+
+    /// <summary>
+    /// Follows the back buffer: a fullscreen switch resizes it without resetting the viewport, which
+    /// would leave the picture in a corner. The world clamps to 1x1, so an empty window divides nothing by zero.
+    /// </summary>
+    private void SyncScreenSize()
+    {
+        var size = BackBufferSize;
+        var viewport = GraphicsDevice.Viewport;
+        if (size.X > 0 && size.Y > 0 && (viewport.Width != size.X || viewport.Height != size.Y))
+            GraphicsDevice.Viewport = new Viewport(0, 0, size.X, size.Y);
+        World.ScreenSize = size;
+    }
+
+    /// <summary>Writes the back buffer, as drawn this frame, to a PNG file; a failure is logged, never fatal.</summary>
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var size = BackBufferSize;
+            var pixels = new Color[size.X * size.Y];
+            GraphicsDevice.GetBackBufferData(pixels);
+            for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255; // the buffer's alpha is whatever blending left
+            using var texture = new Texture2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var file = File.Create(path)) texture.SaveAsPng(file, size.X, size.Y);
+            Log.Info($"screenshot written: {path} ({size.X}x{size.Y})");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot write screenshot {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ferryman.Engine.Input;
+
+public enum InputScriptEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}
