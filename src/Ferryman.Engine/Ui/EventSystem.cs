@@ -1,0 +1,165 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Engine.Ui;
+
+/// <summary>
+/// Routes the pointer to the interface at the start of every frame: lays out the canvases, finds
+/// the topmost raycast-target graphic under the pointer (higher canvas sort order first, then
+/// whatever is drawn later: later siblings and deeper children), tells the input state whether
+/// the pointer is over the interface, and sends enter, exit, down, up, click and drag events to
+/// the hit object or its nearest ancestor with a handler. A click needs the press and the release
+/// on the same handler; a drag that starts elsewhere than the press takes the click away.
+/// </summary>
+public sealed class EventSystem : IFrameSystem
+{
+    private readonly UiSystem _ui;
+    private readonly PointerEventData _data = new();
+    private readonly FaultLog _faults = new();
+    private List<GameObject> _hovered = new();
+    private List<GameObject> _nextHovered = new();
+    private GameObject? _clickTarget;
+
+    internal EventSystem(UiSystem ui) => _ui = ui;
+
+    /// <summary>How far, in screen pixels, a press must move before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The graphic the pointer was over at the start of this frame.</summary>
+    public Graphic? PointerOverGraphic { get; private set; }
+
+    public bool IsPointerOverUi => PointerOverGraphic is not null;
+
+    /// <summary>The topmost raycast-target graphic at a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        var canvases = _ui.Canvases;
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            var graphics = canvases[c].Graphics;
+            for (var i = graphics.Count - 1; i >= 0; i--)
+            {
+                var g = graphics[i];
+                if (g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(screenPoint)) return g;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every raycast-target graphic at a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    {
+        var canvases = _ui.Canvases;
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            var graphics = canvases[c].Graphics;
+            for (var i = graphics.Count - 1; i >= 0; i--)
+            {
+                var g = graphics[i];
+                if (g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(screenPoint)) results.Add(g);
+            }
+        }
+    }
+
+    void IFrameSystem.Run(FramePhase phase)
+    {
+        _ui.ResolveLayout();
+        var input = _ui.World.Input;
+        var hit = Raycast(input.PointerPosition);
+        PointerOverGraphic = hit;
+        input.IsPointerOverUi = hit is not null;
+
+        var over = hit?.GameObject;
+        _data.Position = input.PointerPosition;
+        _data.Delta = input.PointerDelta;
+        _data.Hit = hit;
+        UpdateHover(over);
+        if (input.PointerDown) Press(over);
+        if (_data.PointerDrag is not null && (input.PointerHeld || input.PointerUp)) Drag();
+        if (input.PointerUp) Release(over);
+    }
+
+    private void UpdateHover(GameObject? over)
+    {
+        _nextHovered.Clear();
+        for (var t = over?.Transform; t is not null; t = t.Parent) _nextHovered.Add(t.GameObject);
+        for (var i = 0; i < _hovered.Count; i++)
+            if (!_nextHovered.Contains(_hovered[i])) Execute<IPointerExitHandler>(_hovered[i], static (h, e) => h.OnPointerExit(e));
+        for (var i = 0; i < _nextHovered.Count; i++)
+            if (!_hovered.Contains(_nextHovered[i])) Execute<IPointerEnterHandler>(_nextHovered[i], static (h, e) => h.OnPointerEnter(e));
+        (_hovered, _nextHovered) = (_nextHovered, _hovered);
+    }
+
+    private void Press(GameObject? over)
+    {
+        _data.PressPosition = _data.Position;
+        _data.UseDragThreshold = true;
+        _data.Dragging = false;
+        var down = FindHandler<IPointerDownHandler>(over);
+        _clickTarget = FindHandler<IPointerClickHandler>(over);
+        _data.PointerPress = down ?? _clickTarget;
+        if (down is not null) Execute<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
+        _data.PointerDrag = FindHandler<IDragHandler>(over);
+    }
+
+    private void Drag()
+    {
+        var target = _data.PointerDrag!;
+        if (!_data.Dragging)
+        {
+            if (_data.Delta == Vector2.Zero) return;
+            var threshold = _data.UseDragThreshold ? DragThreshold : 0f;
+            if (Vector2.DistanceSquared(_data.Position, _data.PressPosition) < threshold * threshold) return;
+            _data.Dragging = true;
+            Execute<IBeginDragHandler>(target, static (h, e) => h.OnBeginDrag(e));
+            if (_data.PointerPress is { } press && press != target)
+            {
+                // The drag belongs to another object (a list scrolled from one of its buttons): the press is over.
+                Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
+                _data.PointerPress = null;
+                _clickTarget = null;
+            }
+        }
+        if (_data.Delta != Vector2.Zero) Execute<IDragHandler>(target, static (h, e) => h.OnDrag(e));
+    }
+
+    private void Release(GameObject? over)
+    {
+        if (_data.PointerPress is { } press) Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
+        if (_clickTarget is { } click && FindHandler<IPointerClickHandler>(over) == click)
+            Execute<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
+        if (_data.Dragging && _data.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
+        _data.PointerPress = null;
+        _data.PointerDrag = null;
+        _data.Dragging = false;
+        _clickTarget = null;
+    }
+
+    /// <summary>The object itself or its nearest ancestor with a live handler of this kind.</summary>
+    private static GameObject? FindHandler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (HasHandler<T>(t.GameObject)) return t.GameObject;
+        return null;
+    }
+
+    private static bool HasHandler<T>(GameObject go) where T : class
+    {
+        for (var i = 0; i < go.ComponentCount; i++)
+            if (go.GetComponentAt(i) is T && go.GetComponentAt(i).IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>Tells every live handler of this kind on the object; a failing handler is logged, not fatal.</summary>
+    private void Execute<T>(GameObject go, Action<T, PointerEventData> call) where T : class
+    {
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            var component = go.GetComponentAt(i);
+            if (component is not T handler || !component.IsActiveAndEnabled) continue;
+            try { call(handler, _data); }
+            catch (Exception e) { _faults.Report(e, $"{typeof(T).Name} of {component}"); }
+        }
+    }
+}

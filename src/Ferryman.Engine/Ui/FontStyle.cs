@@ -1,0 +1,7 @@
+namespace Ferryman.Engine.Ui;
+
+public enum FontStyle
+{
+    Regular,
+    Bold,
+}

@@ -1,0 +1,8 @@
+namespace Ferryman.Engine.Ui;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,10 @@
+namespace Ferryman.Engine.Ui;
+
+/// <summary>The way a slider's value grows across its area.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

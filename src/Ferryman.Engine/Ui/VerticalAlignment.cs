@@ -1,0 +1,8 @@
+namespace Ferryman.Engine.Ui;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
