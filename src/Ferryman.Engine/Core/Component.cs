@@ -61,4 +61,5 @@ internal struct ComponentState
     public bool StartQueued;
     public bool Live; // enabled and in an active hierarchy: OnEnable has run, OnDisable has not
     public bool Destroyed;
+    public bool Injected; // set by the composition layer so that no component is injected twice
 }

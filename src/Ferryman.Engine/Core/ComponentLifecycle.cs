@@ -69,6 +69,7 @@ internal sealed class ComponentLifecycle
         if (c.State.Live) Disable(c);
         c.State.Destroyed = true;
         if (c.State.Awoken) Guard(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c is ITeardownHook) Guard(c, static x => ((ITeardownHook)x).TearDown(), "TearDown");
     }
 
     /// <summary>Runs Start on every component enabled since the last call, including ones those starts enable.</summary>

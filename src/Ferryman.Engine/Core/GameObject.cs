@@ -63,11 +63,17 @@ public sealed class GameObject
     /// <summary>Attaches a component created by the caller (e.g. one with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
+        AttachComponent(component);
+        if (_activeInHierarchy) World.Lifecycle.Activate(component);
+        return component;
+    }
+
+    /// <summary>Attaches without waking the component, so that the composition layer can inject it first.</summary>
+    internal void AttachComponent(Component component)
+    {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
-        if (_activeInHierarchy) World.Lifecycle.Activate(component);
-        return component;
     }
 
     public T? GetComponent<T>() where T : class

@@ -37,6 +37,9 @@ public sealed class World
     public InputState Input { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>The generator game logic draws from; a host seeds it for repeatable runs.</summary>
+    public GameRandom Random { get; } = new();
+
     /// <summary>Holds objects that outlive scene loads.</summary>
     public Scene PersistentScene { get; }
 
@@ -60,6 +63,10 @@ public sealed class World
     }
 
     public event Action<Point>? ScreenResized;
+
+    /// <summary>Raised once by <see cref="Shutdown"/>, after every object is gone: owners of world-wide resources release them.</summary>
+    public event Action? ShuttingDown;
+    public bool IsShutDown { get; private set; }
 
     /// <summary>Raised when quitting was asked for; the host closes the window or ends the loop.</summary>
     public event Action? QuitRequested;
@@ -87,6 +94,22 @@ public sealed class World
         IsQuitRequested = true;
         Log.Info("quit requested");
         QuitRequested?.Invoke();
+    }
+
+    /// <summary>
+    /// Ends the world: destroys every object at once, running their destroy callbacks, then raises
+    /// <see cref="ShuttingDown"/>. The host calls it once at exit; later calls do nothing.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        var roots = new List<GameObject>();
+        Scenes.ActiveScene?.GetRoots(roots);
+        PersistentScene.GetRoots(roots);
+        for (var i = roots.Count - 1; i >= 0; i--) DestroyImmediate(roots[i]);
+        try { ShuttingDown?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "world shutdown"); }
     }
 
     /// <summary>Destroys an object with its descendants at the end of this frame.</summary>

@@ -1,3 +1,5 @@
+using Ferryman.Engine.Core;
+
 namespace Ferryman.Game.Core;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Ferryman.Game.Core;
 /// </summary>
 public abstract class MinMax<T> where T : struct
 {
+    /// <summary>Squared distance under which two points count as the same point.</summary>
+    protected const float SamePointSqrDistance = 9.9999994e-11f;
+
     private T _min;
     private T _max;
 
@@ -24,11 +29,8 @@ public abstract class MinMax<T> where T : struct
     public void SetMin(T min) => _min = min;
     public void SetMax(T max) => _max = max;
 
-    /// <summary>A random value of the range, drawn from the shared generator.</summary>
-    public T Rand() => Rand(Random.Shared);
-
-    /// <summary>A random value of the range, drawn from <paramref name="random"/>.</summary>
-    public abstract T Rand(Random random);
+    /// <summary>A random value of the range, drawn from <paramref name="random"/> (the world's generator in play).</summary>
+    public abstract T Rand(GameRandom random);
 
     public abstract T Center { get; }
 

@@ -1,0 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using Autofac;
+using Autofac.Core;
+
+namespace Ferryman.Engine.Composition;
+
+/// <summary>Supplies a binding's <c>WithArguments</c> values to its constructor.</summary>
+internal sealed class ArgumentsParameter(object[] arguments) : Parameter
+{
+    public override bool CanSupplyValue(ParameterInfo pi, IComponentContext context, [NotNullWhen(true)] out Func<object?>? valueProvider)
+    {
+        var index = pi.Member is MethodBase method ? ExtraArguments.SameTypeIndex(method.GetParameters(), pi.Position) : 0;
+        if (ExtraArguments.TryMatch(pi.ParameterType, index, arguments, out var value))
+        {
+            valueProvider = () => value;
+            return true;
+        }
+        valueProvider = null;
+        return false;
+    }
+}

@@ -1,0 +1,69 @@
+using Ferryman.Engine.Core;
+
+namespace Ferryman.Engine.Composition;
+
+/// <summary>
+/// Reuses items instead of creating and destroying them. Fills up to its initial size when its root
+/// initializes it (or on the first spawn) and grows when empty. A pooled component's object is
+/// inactive while it waits.
+/// </summary>
+public abstract class MemoryPool<T> : IInitializable where T : class
+{
+    private readonly Stack<T> _inactive = new();
+    private bool _filled;
+
+    protected MemoryPool(int initialSize) =>
+        InitialSize = initialSize >= 0 ? initialSize : throw new ArgumentOutOfRangeException(nameof(initialSize));
+
+    public int InitialSize { get; }
+    public int CountActive { get; private set; }
+    public int CountInactive => _inactive.Count;
+
+    public void Initialize() => Fill();
+
+    public T Spawn()
+    {
+        Fill();
+        T item;
+        do item = _inactive.Count > 0 ? _inactive.Pop() : CreatePooled();
+        while (item is Component { IsDestroyed: true }); // destroyed while it waited
+        CountActive++;
+        OnSpawned(item);
+        return item;
+    }
+
+    public void Despawn(T item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (_inactive.Contains(item)) throw new InvalidOperationException($"{item} is in the pool already.");
+        CountActive--;
+        OnDespawned(item);
+        _inactive.Push(item);
+    }
+
+    protected abstract T Create();
+
+    protected virtual void OnSpawned(T item)
+    {
+        if (item is Component c) c.GameObject.SetActive(true);
+    }
+
+    protected virtual void OnDespawned(T item)
+    {
+        if (item is Component c) c.GameObject.SetActive(false);
+    }
+
+    private void Fill()
+    {
+        if (_filled) return;
+        _filled = true;
+        while (_inactive.Count < InitialSize) _inactive.Push(CreatePooled());
+    }
+
+    private T CreatePooled()
+    {
+        var item = Create();
+        if (item is Component c) c.GameObject.SetActive(false);
+        return item;
+    }
+}

@@ -1,0 +1,44 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Content;
+
+/// <summary>The quit dialogs: a veiled screen with a panel, a question and its answers.</summary>
+public sealed class QuitConfirmDlgTemplate : Template
+{
+    private readonly bool _inDungeon;
+
+    /// <param name="inDungeon">The river's variant, which can also start the voyage over.</param>
+    public QuitConfirmDlgTemplate(bool inDungeon) => _inDungeon = inDungeon;
+
+    public override string Name => _inDungeon ? nameof(InDungeonQuitConfirmDlg) : nameof(QuitConfirmDlg);
+
+    protected override void Build(GameObject root)
+    {
+        RectTransform.Of(root).Stretch();
+        UiParts.Veil(root.Transform, UiParts.Dim);
+        var panel = UiParts.Placed(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
+        UiParts.Panel(panel);
+
+        var question = _inDungeon ? "Leave the river?" : "Leave the underworld?";
+        var detail = _inDungeon ? "Your passengers stay aboard." : "Charon waits at the pier until you return.";
+        UiParts.Label(panel.Transform, "Title", question, 64, FontStyle.Bold, anchor: new Vector2(0.5f, 1f), offset: new Vector2(0, -110));
+        UiParts.Label(panel.Transform, "Detail", detail, 36, anchor: new Vector2(0.5f, 1f), offset: new Vector2(0, -200));
+
+        var buttons = _inDungeon ? 3 : 2;
+        var width = _inDungeon ? 280f : 320f;
+        float X(int i) => (i - (buttons - 1) / 2f) * (width + 30);
+        var yes = UiParts.TextButton(panel.Transform, "Yes", _inDungeon ? "To harbor" : "Quit", UiParts.Warn, new Vector2(0.5f, 0f), new Vector2(X(0), 110), width);
+        var no = UiParts.TextButton(panel.Transform, "No", "Stay", UiParts.Calm, new Vector2(0.5f, 0f), new Vector2(X(buttons - 1), 110), width);
+
+        if (_inDungeon)
+        {
+            var dlg = root.AddComponent(new InDungeonQuitConfirmDlg());
+            dlg.SetupButtons(yes, no);
+            dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "Start over", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width));
+        }
+        else root.AddComponent(new QuitConfirmDlg()).SetupButtons(yes, no);
+    }
+}

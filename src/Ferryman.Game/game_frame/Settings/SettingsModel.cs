@@ -1,0 +1,23 @@
+using Ferryman.Engine.Persistence;
+
+namespace Ferryman.Game.Settings;
+
+/// <summary>The player's choices of sound, music, language and hit numbers, saved under "Settings".</summary>
+public sealed class SettingsModel
+{
+    private bool _isSoundOn = true;
+    private bool _isMusicOn = true;
+    private string _localeCode = "";
+    private bool _showHitNumbers = true;
+
+    [NonSerialized] private IPreferenceStore? _prefs;
+
+    public bool IsSoundOn => _isSoundOn;
+    public bool IsMusicOn => _isMusicOn;
+    public string LocaleCode => _localeCode;
+    public bool ShowHitNumbers => _showHitNumbers;
+
+    public void Construct(IPreferenceStore prefs) => _prefs = prefs;
+
+    public void Save() => _prefs?.SetString(SettingsGlobalInstaller.SAVE_KEY, JsonRecords.ToJson(this));
+}

@@ -1,0 +1,63 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Bootstrap;
+using Ferryman.Game.Content;
+using Ferryman.Game.Player;
+using Ferryman.Game.Scene;
+using Ferryman.Game.Test;
+using Ferryman.Game.Ui;
+using Microsoft.Xna.Framework;
+using EngineScene = Ferryman.Engine.Core.Scene;
+
+namespace Ferryman.Game.Scenes;
+
+/// <summary>The three scenes, built in code; each composes its scene root last.</summary>
+public static class GameScenes
+{
+    public static void Register(World world)
+    {
+        RenderSystem.Of(world).SortingLayers.Set(SceneParts.BackgroundLayer, SortingLayers.DefaultName, "Npc", "Fx", "UiTop");
+        world.Scenes.Register(nameof(SceneType.Bootstrap), BuildBootstrap);
+        world.Scenes.Register(nameof(SceneType.Harbor), BuildHarbor);
+        world.Scenes.Register(nameof(SceneType.InDungeon), BuildInDungeon);
+    }
+
+    private static void BuildBootstrap(EngineScene scene)
+    {
+        var camera = SceneParts.Camera(scene, 5.4f, new Color(0x05, 0x03, 0x0a));
+        SceneParts.Backdrop(scene, camera, BackdropArt.Bootstrap());
+        var canvas = SceneParts.MainCanvas(scene);
+        new LoadingOrbTemplate().Instantiate(scene.World, canvas.Transform);
+        Compose(scene, SceneType.Bootstrap, canvas, new UiStaticRepository(), new BootstrapInstaller());
+    }
+
+    private static void BuildHarbor(EngineScene scene)
+    {
+        var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
+        SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
+        var canvas = SceneParts.MainCanvas(scene);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false)), new TestInstaller());
+    }
+
+    private static void BuildInDungeon(EngineScene scene)
+    {
+        var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
+        SceneParts.Backdrop(scene, camera, BackdropArt.River());
+        var canvas = SceneParts.MainCanvas(scene);
+        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true)), new TestInstaller());
+    }
+
+    private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)
+    {
+        var installers = new List<Installer>
+        {
+            new ScenesInstaller(new ScenesInstaller.Settings { SceneType = type }),
+            new PlayerInstaller(),
+            new UiInstaller(new UiInstaller.Settings { MainCanvas = canvas, Repository = ui }),
+        };
+        installers.AddRange(sceneInstallers);
+        SceneContext.Create(scene, installers.ToArray()).Compose();
+    }
+}

@@ -1,0 +1,29 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Persistence;
+using Ferryman.Engine.Platform;
+using Ferryman.Game.Content;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Player;
+using Ferryman.Game.Scene;
+using Ferryman.Game.Settings;
+using Ferryman.Game.Ui;
+
+namespace Ferryman.Game.Scenes;
+
+/// <summary>Starts the game in a world: the project-wide root first, then the bootstrap scene.</summary>
+public static class GameStart
+{
+    public static ProjectContext Run(World world, IPreferenceStore prefs, IOnlineServices onlineServices)
+    {
+        GameScenes.Register(world);
+        var project = ProjectContext.Create(world,
+            new PlatformGlobalInstaller(world, prefs, onlineServices),
+            new ScenesGlobalInstaller(),
+            new PlayerGlobalInstaller(),
+            new SettingsGlobalInstaller(),
+            new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())));
+        world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
+        return project;
+    }
+}

@@ -1,0 +1,56 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Ui;
+
+/// <summary>A round gauge filled from the bottom (or the left), with an optional value label and top-line marker.</summary>
+public sealed class FillOrbView : Component
+{
+    private Image[] _fillImgs = Array.Empty<Image>();
+    private float _value;
+    private Text? _txtValue;
+    private bool _showTxtValue;
+    private Transform? _orbTopLineTr;
+    private float _maxTopLineY;
+    private float _minTopLineY;
+    private bool _isHorizontal;
+
+    public float Value => _value;
+
+    /// <summary>Set by the template that builds the orb.</summary>
+    public void Setup(Image[] fillImgs, Text? txtValue, bool showTxtValue, Transform? orbTopLineTr = null,
+        float minTopLineY = 0, float maxTopLineY = 0, bool isHorizontal = false)
+    {
+        _fillImgs = fillImgs;
+        _txtValue = txtValue;
+        _showTxtValue = showTxtValue;
+        _orbTopLineTr = orbTopLineTr;
+        _minTopLineY = minTopLineY;
+        _maxTopLineY = maxTopLineY;
+        _isHorizontal = isHorizontal;
+    }
+
+    public void ShowTxtValue(bool show) => _showTxtValue = show;
+
+    public void SetValue(float value, float fullValue, string label)
+    {
+        foreach (var image in _fillImgs) image.FillAmount = value;
+        _value = value;
+
+        if (_txtValue != null)
+        {
+            _txtValue.GameObject.SetActive(_showTxtValue);
+            if (_showTxtValue)
+            {
+                var amount = MathF.Round(fullValue, MidpointRounding.ToEven).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+                _txtValue.Content = string.IsNullOrEmpty(label) ? amount : $"{label} {amount}";
+            }
+        }
+
+        if (_orbTopLineTr is null) return;
+        var along = _minTopLineY + (_maxTopLineY - _minTopLineY) * Math.Clamp(value, 0f, 1f);
+        var p = _orbTopLineTr.LocalPosition;
+        _orbTopLineTr.LocalPosition = _isHorizontal ? new Vector3(along, p.Y, p.Z) : new Vector3(p.X, along, p.Z);
+    }
+}

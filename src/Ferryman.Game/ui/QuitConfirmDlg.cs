@@ -1,0 +1,43 @@
+using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Core;
+using Ferryman.Game.Scene;
+
+namespace Ferryman.Game.Ui;
+
+/// <summary>"Really leave?": in the river it returns to the harbor, in the harbor it quits the game.</summary>
+public class QuitConfirmDlg : DlgView
+{
+    protected Button _yesBtn = null!;
+    private SceneType _sceneType;
+    private SceneModel _sceneModel = null!;
+
+    public void SetupButtons(Button yesBtn, Button? hideBtn)
+    {
+        _yesBtn = yesBtn;
+        _hideBtn = hideBtn;
+    }
+
+    public void Construct(SceneType sceneType, SceneModel sceneModel)
+    {
+        _sceneType = sceneType;
+        _sceneModel = sceneModel;
+        _yesBtn.Clicked += Yes;
+    }
+
+    private void Yes()
+    {
+        switch (_sceneType)
+        {
+            case SceneType.InDungeon:
+                _sceneModel.Load(SceneType.Harbor);
+                break;
+            case SceneType.Harbor:
+                AUtils.Quit(World);
+                break;
+            default:
+                Log.Debug($"I Don't know what todo in this case {_sceneType} !!!");
+                break;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Ferryman;
+using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Persistence;
+
+LaunchOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"Ferryman: {e.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (Log.TryParseLevel(options.LogLevel, out var level)) Log.MinLevel = level;
+var folder = DataFolder.Open(options.DataDir);
+using var logFile = Log.OpenFile(folder.Path);
+Log.Info($"Ferryman starting; data folder {folder.Path}");
+
+try
+{
+    return Launcher.Run(options, folder);
+}
+catch (Exception e)
+{
+    Log.Exception(e, "start-up");
+    return 1;
+}

@@ -1,0 +1,45 @@
+using Ferryman;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Tests.Executable;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--data-dir", "D", "--window", "800x600", "--fullscreen", "--seed", "-3", "--frames", "300",
+            "--screenshot", "s.png", "--headless", "--fixed-dt", "0.0166", "--input-script", "in.txt",
+            "--report", "r.json", "--log-level", "DEBUG",
+        });
+
+        Assert.Equal("D", o.DataDir);
+        Assert.Equal(new Point(800, 600), o.WindowSize);
+        Assert.True(o.Fullscreen && o.Headless);
+        Assert.Equal(-3, o.Seed);
+        Assert.Equal(300, o.Frames);
+        Assert.Equal("s.png", o.ScreenshotPath);
+        Assert.Equal(0.0166f, o.FixedDt);
+        Assert.Equal("in.txt", o.InputScriptPath);
+        Assert.Equal("r.json", o.ReportPath);
+        Assert.Equal("debug", o.LogLevel);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "0x600")]
+    [InlineData("--fixed-dt", "-1")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--log-level", "loud")]
+    public void Mistakes_are_refused_with_a_message(params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(args[0], e.Message);
+    }
+}
