@@ -12,10 +12,15 @@ namespace Ferryman.Bench;
 [MemoryDiagnoser]
 public class FilterBenchmark
 {
+    // A single read is below the timer's resolution: each case runs this many reads per invocation,
+    // each stored to a field so that no read waits for the one before.
+    private const int Reads = 1000;
+
     private readonly Filter<float> _filter = new();
     private readonly Filter<float, DamageType> _damageFilter = new();
     private readonly ActiveFilter<float> _activeFilter = new();
     private float _maxHp = 100f;
+    private float _read;
 
     public FilterBenchmark()
     {
@@ -30,50 +35,37 @@ public class FilterBenchmark
         _activeFilter.On(static (current, _) => current * 1.2f);
     }
 
-    // A single read is below the timer's resolution: each case runs this many reads per invocation.
-    private const int Reads = 1000;
-
     [Benchmark(Baseline = true, OperationsPerInvoke = Reads)]
-    public float PlainField()
+    public void PlainField()
     {
-        var sum = 0f;
-        for (var i = 0; i < Reads; i++) sum += Volatile.Read(ref _maxHp);
-        return sum;
+        for (var i = 0; i < Reads; i++) _read = Volatile.Read(ref _maxHp);
     }
 
     [Benchmark(OperationsPerInvoke = Reads)]
-    public float FilterUnchanged()
+    public void FilterUnchanged()
     {
-        var sum = 0f;
-        for (var i = 0; i < Reads; i++) sum += _filter.Apply(Volatile.Read(ref _maxHp));
-        return sum;
+        for (var i = 0; i < Reads; i++) _read = _filter.Apply(Volatile.Read(ref _maxHp));
     }
 
     [Benchmark(OperationsPerInvoke = Reads)]
-    public float FilterWithAttributeUnchanged()
+    public void FilterWithAttributeUnchanged()
     {
-        var sum = 0f;
-        for (var i = 0; i < Reads; i++) sum += _damageFilter.Apply(Volatile.Read(ref _maxHp), DamageType.Fire);
-        return sum;
+        for (var i = 0; i < Reads; i++) _read = _damageFilter.Apply(Volatile.Read(ref _maxHp), DamageType.Fire);
     }
 
     [Benchmark(OperationsPerInvoke = Reads)]
-    public float FilterAfterSetChanged()
+    public void FilterAfterSetChanged()
     {
-        var sum = 0f;
         for (var i = 0; i < Reads; i++)
         {
             _filter.SetChanged();
-            sum += _filter.Apply(Volatile.Read(ref _maxHp));
+            _read = _filter.Apply(Volatile.Read(ref _maxHp));
         }
-        return sum;
     }
 
     [Benchmark(OperationsPerInvoke = Reads)]
-    public float ActiveFilterApplied()
+    public void ActiveFilterApplied()
     {
-        var sum = 0f;
-        for (var i = 0; i < Reads; i++) sum += _activeFilter.Apply(Volatile.Read(ref _maxHp));
-        return sum;
+        for (var i = 0; i < Reads; i++) _read = _activeFilter.Apply(Volatile.Read(ref _maxHp));
     }
 }

@@ -1,0 +1,104 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Input;
+using Ferryman.Engine.Persistence;
+using Ferryman.Engine.Platform;
+using Ferryman.Engine.Rendering;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Scenes;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Ferryman.Game.Tests.Scenes;
+
+/// <summary>
+/// The whole game in a headless world with a fixed frame time, on a preference file of its own.
+/// Restart starts a new "application run" on the same file.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    private static readonly Lazy<Fonts> s_fonts = new(() => Fonts.Load(TextureCache.DefaultContentRoot));
+    private readonly string _folder;
+    private readonly Pointer _pointer = new();
+
+    public GameHarness(string? folder = null)
+    {
+        _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
+        Start();
+    }
+
+    public World World { get; private set; } = null!;
+    public ProjectContext Project { get; private set; } = null!;
+    public PreferenceStore Prefs { get; private set; } = null!;
+    public string SceneName => World.Scenes.ActiveScene?.Name ?? "";
+
+    public void Restart()
+    {
+        Project.Dispose();
+        Start();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.Step(Dt);
+    }
+
+    /// <summary>Steps until the named scene is active; fails after a few seconds of game time.</summary>
+    public void RunUntilScene(string name)
+    {
+        for (var i = 0; i < 300 && SceneName != name; i++) Step();
+        Assert.Equal(name, SceneName);
+    }
+
+    public void PressKey(Keys key)
+    {
+        _pointer.Keys.Enqueue((key, true));
+        Step();
+        _pointer.Keys.Enqueue((key, false));
+        Step();
+    }
+
+    /// <summary>A tap at a screen point (origin bottom left).</summary>
+    public void Tap(Vector2 screen)
+    {
+        _pointer.Position = screen;
+        _pointer.Held = true;
+        Step();
+        _pointer.Held = false;
+        Step();
+    }
+
+    public T Resolve<T>() where T : notnull => Project.Resolve<T>();
+
+    public T? Find<T>() where T : class => World.ActiveScene.FindFirst<T>(includeInactive: true);
+
+    public void Dispose()
+    {
+        Project.Dispose();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private void Start()
+    {
+        World = new World { ScreenSize = new Point(1280, 720), InputSource = _pointer };
+        UiSystem.Install(World, s_fonts.Value);
+        Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
+        Project = GameStart.Run(World, Prefs, new LocalOnlineServices());
+    }
+
+    private sealed class Pointer : IInputSource
+    {
+        public Vector2 Position;
+        public bool Held;
+        public readonly Queue<(Keys Key, bool Down)> Keys = new();
+
+        public void Poll(InputState state, long frame, Point screenSize)
+        {
+            state.SetPointer(Position, Held);
+            while (Keys.TryDequeue(out var k)) state.SetKey(k.Key, k.Down);
+        }
+    }
+}
