@@ -53,7 +53,7 @@ public abstract class ScriptableRepository<TType, T> : ScriptableRepository<T>
         Array.Sort(ranks, _items);
     }
 
-    private protected T? Find(TType type)
+    private T? Find(TType type)
     {
         foreach (var item in _items)
             if (IsEqual(type, item)) return item;

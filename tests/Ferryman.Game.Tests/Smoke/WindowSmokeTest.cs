@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Ferryman.Game.Tests.Smoke;
+
+/// <summary>Starts the real executable in a real window under Xvfb, twice on one data folder.</summary>
+public class WindowSmokeTest
+{
+    [SkippableFact]
+    public void The_game_opens_a_window_goes_through_its_scenes_and_draws()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb is null, "xvfb-run is not installed (Debian: apt-get install xvfb xauth), so no display can be made.");
+        var data = Directory.CreateTempSubdirectory("ferryman-smoke-").FullName;
+        try
+        {
+            var first = RunGame(xvfb!, data, "first.png");
+            Assert.True(first.ExitCode == 0, first.Output);
+            AssertInOrder(first.Output, "scene loaded: Bootstrap", "scene loaded: InDungeon");
+            AssertDrawn(Path.Combine(data, "first.png"));
+
+            var second = RunGame(xvfb!, data, "second.png");
+            Assert.True(second.ExitCode == 0, second.Output);
+            AssertInOrder(second.Output, "scene loaded: Bootstrap", "scene loaded: Harbor");
+            AssertDrawn(Path.Combine(data, "second.png"));
+
+            var log = File.ReadAllText(Path.Combine(data, "ferryman.log"));
+            Assert.Contains("scene loaded: Harbor", log);
+            var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+            Assert.Contains("\"FirstRun\": 1", prefs);
+            Assert.Contains("\"Openings\": 2", prefs);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output) RunGame(string xvfb, string data, string shot)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Ferryman.dll");
+        var psi = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--data-dir", data, "--frames", "150", "--screenshot", Path.Combine(data, shot) })
+            psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(data, "cache");
+        using var process = Process.Start(psi)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static void AssertInOrder(string output, string first, string then)
+    {
+        var a = output.IndexOf(first, StringComparison.Ordinal);
+        var b = output.IndexOf(then, StringComparison.Ordinal);
+        Assert.True(a >= 0 && b > a, $"expected '{first}' then '{then}' in:\n{output}");
+    }
+
+    /// <summary>A real picture has many colours and is neither black nor one flat tone.</summary>
+    private static void AssertDrawn(string png)
+    {
+        Assert.True(File.Exists(png), $"no screenshot at {png}");
+        using var stream = File.OpenRead(png);
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+        var colours = new HashSet<int>();
+        long brightness = 0;
+        for (var i = 0; i < image.Data.Length; i += 3 * 97)
+        {
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+            brightness += image.Data[i] + image.Data[i + 1] + image.Data[i + 2];
+        }
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the window looks blank");
+        Assert.True(brightness > 0);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
