@@ -17,6 +17,11 @@ internal static class Launcher
     {
         var world = new World();
         world.ScreenSize = options.WindowSize;
+        if (options.Seed is { } seed)
+        {
+            world.Random.Reseed(seed);
+            Log.Info($"random seed {seed}");
+        }
         if (options.InputScriptPath is { } scriptPath && !TryLoadScript(world, scriptPath)) return 2;
 
         var contentRoot = TextureCache.DefaultContentRoot;

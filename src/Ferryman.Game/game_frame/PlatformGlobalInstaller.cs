@@ -5,7 +5,7 @@ using Ferryman.Engine.Platform;
 
 namespace Ferryman.Game.GameFrame;
 
-/// <summary>What the engine and the desktop give the game: the world, its scenes, the preference store, online services.</summary>
+/// <summary>What the engine and the desktop give the game: the world, its scenes and random generator, the preference store, online services.</summary>
 public sealed class PlatformGlobalInstaller : Installer
 {
     private readonly World _world;
@@ -23,6 +23,7 @@ public sealed class PlatformGlobalInstaller : Installer
     {
         binder.BindInstance(_world);
         binder.BindInstance(_world.Scenes);
+        binder.BindInstance(_world.Random);
         binder.BindInstance(_prefs);
         binder.BindInstance(_onlineServices);
     }
