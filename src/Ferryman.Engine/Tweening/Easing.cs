@@ -58,11 +58,19 @@ public static class Easing
         _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, null),
     };
 
-    private static float In(float t, int power) => MathF.Pow(t, power);
-    private static float Out(float t, int power) => 1f - MathF.Pow(1f - t, power);
+    private static float In(float t, int power) => Power(t, power);
+    private static float Out(float t, int power) => 1f - Power(1f - t, power);
 
     private static float InOut(float t, int power) =>
-        t < 0.5f ? MathF.Pow(2f, power - 1) * MathF.Pow(t, power) : 1f - MathF.Pow(2f - 2f * t, power) / 2f;
+        t < 0.5f ? (1 << (power - 1)) * Power(t, power) : 1f - Power(2f - 2f * t, power) / 2f;
+
+    /// <summary>Whole powers by multiplication: several times cheaper than MathF.Pow.</summary>
+    private static float Power(float x, int power)
+    {
+        var result = x;
+        for (var i = 1; i < power; i++) result *= x;
+        return result;
+    }
 
     private static float Cube(float x) => x * x * x;
 

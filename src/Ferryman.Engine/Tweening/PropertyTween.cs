@@ -16,7 +16,6 @@ internal sealed class PropertyTween<T> : TweenCore where T : struct
     private bool _hasFrom;
 
     internal float Duration;
-    internal bool Relative;
 
     internal override float CycleDuration => Duration;
 
@@ -67,7 +66,6 @@ internal sealed class PropertyTween<T> : TweenCore where T : struct
         _get = null;
         _set = null;
         _hasFrom = false;
-        Relative = false;
         Duration = 0f;
     }
 }

@@ -10,6 +10,8 @@ namespace Ferryman.Engine.Tweening;
 /// </summary>
 internal abstract class TweenCore
 {
+    private const float EndTolerance = 1e-5f;
+
     internal Tweens Manager = null!;
     internal int Version;
     internal int Slot = -1;
@@ -21,6 +23,7 @@ internal abstract class TweenCore
     internal LoopType LoopType;
     internal Ease Ease;
     internal bool Unscaled;
+    internal bool Relative;
     internal bool Playing = true;
     internal object? Target;
     internal GameObject? Link;
@@ -51,6 +54,8 @@ internal abstract class TweenCore
     /// </summary>
     internal void GoTo(float position)
     {
+        var total = TotalDuration;
+        if (position < total && position > total - EndTolerance) position = total; // sums of frame deltas fall just short
         Position = position;
         if (!Started)
         {
@@ -61,7 +66,6 @@ internal abstract class TweenCore
             if (!Alive) return;
         }
         var cycle = CycleDuration;
-        var total = TotalDuration;
         int loop;
         float at;
         if (position >= total)
@@ -116,6 +120,7 @@ internal abstract class TweenCore
         LoopType = LoopType.Restart;
         Ease = Ease.Linear;
         Unscaled = false;
+        Relative = false;
         Playing = true;
         Target = null;
         Link = null;

@@ -7,6 +7,7 @@ internal abstract class TweenMath<T> where T : struct
 {
     public static readonly TweenMath<T>? Instance = (TweenMath<T>?)Create();
 
+    /// <summary>Exact at both ends, so a finished tween lands on its end value.</summary>
     public abstract T Lerp(T from, T to, float t);
     public abstract T Add(T a, T b);
 
@@ -25,28 +26,28 @@ internal abstract class TweenMath<T> where T : struct
 
     private sealed class FloatMath : TweenMath<float>
     {
-        public override float Lerp(float from, float to, float t) => from + (to - from) * t;
+        public override float Lerp(float from, float to, float t) => from * (1f - t) + to * t;
         public override float Add(float a, float b) => a + b;
         public override float Offset(float from, float to, int times) => (to - from) * times;
     }
 
     private sealed class Vector2Math : TweenMath<Vector2>
     {
-        public override Vector2 Lerp(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
+        public override Vector2 Lerp(Vector2 from, Vector2 to, float t) => from * (1f - t) + to * t;
         public override Vector2 Add(Vector2 a, Vector2 b) => a + b;
         public override Vector2 Offset(Vector2 from, Vector2 to, int times) => (to - from) * times;
     }
 
     private sealed class Vector3Math : TweenMath<Vector3>
     {
-        public override Vector3 Lerp(Vector3 from, Vector3 to, float t) => from + (to - from) * t;
+        public override Vector3 Lerp(Vector3 from, Vector3 to, float t) => from * (1f - t) + to * t;
         public override Vector3 Add(Vector3 a, Vector3 b) => a + b;
         public override Vector3 Offset(Vector3 from, Vector3 to, int times) => (to - from) * times;
     }
 
     private sealed class Vector4Math : TweenMath<Vector4>
     {
-        public override Vector4 Lerp(Vector4 from, Vector4 to, float t) => from + (to - from) * t;
+        public override Vector4 Lerp(Vector4 from, Vector4 to, float t) => from * (1f - t) + to * t;
         public override Vector4 Add(Vector4 a, Vector4 b) => a + b;
         public override Vector4 Offset(Vector4 from, Vector4 to, int times) => (to - from) * times;
     }
