@@ -267,7 +267,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
 
     private GameObject Instantiate(Template template, Scene scene, Transform? parent, object[] extraArgs)
     {
-        var go = template.BuildInactive(scene, parent);
+        var go = template.BuildStaged(World);
         var initQueue = new List<CompositionRoot>();
         try
         {
@@ -279,7 +279,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
             World.DestroyImmediate(go);
             throw;
         }
-        go.SetActive(true);
+        Template.Place(go, scene, parent);
         InitializeAll(initQueue);
         return go;
     }

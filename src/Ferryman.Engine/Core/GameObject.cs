@@ -148,6 +148,16 @@ public sealed class GameObject
         SetSceneRecursive(World.PersistentScene);
     }
 
+    /// <summary>Detaches the object from its parent and makes it a root of <paramref name="scene"/>.</summary>
+    internal void MoveToSceneRoot(Scene scene)
+    {
+        var wasActive = ActiveInHierarchy;
+        Transform.Detach();
+        SetSceneRecursive(scene);
+        scene.AddRoot(this);
+        OnHierarchyActiveMaybeChanged(wasActive);
+    }
+
     internal void MoveToScene(Scene scene)
     {
         if (Scene != scene) SetSceneRecursive(scene);

@@ -1,9 +1,10 @@
 namespace Ferryman.Engine.Core;
 
 /// <summary>
-/// Builds one kind of object tree: templates are code. An instance is created inactive, shaped by
-/// <see cref="Build"/> (children, components, the root's context and installers) and only then
-/// activated, so every component wakes with the whole tree in place. Build must touch nothing but
+/// Builds one kind of object tree: templates are code. An instance is shaped by <see cref="Build"/>
+/// (children, components, the root's context and installers) under an inactive staging object and
+/// only then placed, so every component wakes with the whole tree in place and injected; a root
+/// that its own parts deactivate meanwhile stays inactive. Build must touch nothing but
 /// the object it is given: it also runs on a throw-away prototype for <see cref="Carries{T}"/>.
 /// </summary>
 public abstract class Template
@@ -23,16 +24,15 @@ public abstract class Template
     /// </summary>
     public GameObject Instantiate(World world, Transform? parent = null)
     {
-        var root = BuildInactive(world.ActiveScene, parent);
-        root.SetActive(true);
+        var root = BuildStaged(world);
+        Place(root, world.ActiveScene, parent);
         return root;
     }
 
-    /// <summary>A built, still inactive instance under <paramref name="parent"/>, else at the root of <paramref name="scene"/>.</summary>
-    internal GameObject BuildInactive(Scene scene, Transform? parent)
+    /// <summary>A built instance under the world's inactive staging object: nothing of it has woken yet.</summary>
+    internal GameObject BuildStaged(World world)
     {
-        var root = parent is null ? new GameObject(Name, scene) : new GameObject(Name, parent);
-        root.SetActive(false);
+        var root = new GameObject(Name, world.Staging);
         try { Build(root); }
         catch
         {
@@ -40,6 +40,13 @@ public abstract class Template
             throw;
         }
         return root;
+    }
+
+    /// <summary>Moves a staged instance under <paramref name="parent"/>, else to the root of <paramref name="scene"/>; it wakes there.</summary>
+    internal static void Place(GameObject root, Scene scene, Transform? parent)
+    {
+        if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
+        else root.MoveToSceneRoot(scene);
     }
 
     /// <summary>
@@ -62,7 +69,7 @@ public abstract class Template
             var types = new List<Type>();
             try
             {
-                var root = BuildInactive(scene, null);
+                var root = BuildStaged(s_prototypes);
                 for (var i = 0; i < root.ComponentCount; i++)
                 {
                     var component = root.GetComponentAt(i);
@@ -72,7 +79,8 @@ public abstract class Template
             }
             finally
             {
-                while (scene.RootCount > 0) s_prototypes.DestroyImmediate(scene.GetRoot(scene.RootCount - 1));
+                var staging = s_prototypes.Staging;
+                while (staging.ChildCount > 0) s_prototypes.DestroyImmediate(staging.GetChild(staging.ChildCount - 1).GameObject);
             }
             return types.ToArray();
         }

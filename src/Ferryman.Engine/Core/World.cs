@@ -21,6 +21,7 @@ public sealed class World
     private readonly List<Action> _endOfFrameRunning = new();
     private Point _screenSize = new(1280, 720);
     private bool _frameOpen;
+    private Transform? _staging;
 
     public World()
     {
@@ -73,6 +74,18 @@ public sealed class World
     public bool IsQuitRequested { get; private set; }
 
     internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>An inactive holder, in a scene of its own, where template instances are built before they are placed.</summary>
+    internal Transform Staging
+    {
+        get
+        {
+            if (_staging is { GameObject.IsDestroyed: false }) return _staging;
+            var holder = new GameObject("Template staging", new Scene(this, "Staging", -1));
+            holder.SetActive(false);
+            return _staging = holder.Transform;
+        }
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null) =>
         parent is null ? new GameObject(name, ActiveScene) : new GameObject(name, parent);

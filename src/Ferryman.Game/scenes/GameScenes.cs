@@ -4,6 +4,7 @@ using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Bootstrap;
 using Ferryman.Game.Content;
+using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Test;
@@ -54,6 +55,7 @@ public static class GameScenes
         var installers = new List<Installer>
         {
             new ScenesInstaller(new ScenesInstaller.Settings { SceneType = type }),
+            new GameFrameInstaller(),
             new PlayerInstaller(),
             new UiInstaller(new UiInstaller.Settings { MainCanvas = canvas, Repository = ui }),
         };

@@ -19,6 +19,7 @@ public static class GameStart
         GameScenes.Register(world);
         var project = ProjectContext.Create(world,
             new PlatformGlobalInstaller(world, prefs, onlineServices),
+            new GameFrameGlobalInstaller(),
             new ScenesGlobalInstaller(),
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),

@@ -1,11 +1,14 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Tweening;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.GameFrame;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Ui;
 
 /// <summary>
-/// Base of every dialog: shown and hidden through its repository instance, optionally closing
-/// itself from a hide button.
+/// Base of every dialog: slides in from above the screen and out below it, optionally pausing game
+/// logic while open. The animation runs on real time, so it moves while the game is paused.
 /// </summary>
 public class DlgView : Component
 {
@@ -14,25 +17,47 @@ public class DlgView : Component
     protected bool _deactivateOnHide = true;
     protected bool _animate = true;
     private bool _isOpened;
+    private Vector2 _initAnchoredPos;
     private UiStaticRepository? _uiStaticRepository;
+    private TimeController? _timeController;
+    private RectTransform _rt = null!;
+    private Tween _slide;
 
     public event Action<bool>? OnShow;
     public event Action<bool>? OnHide;
 
     public bool IsOpened => _isOpened;
 
-    /// <summary>Wires the optional close button; a template's dialog starts hidden.</summary>
-    public void Construct(UiStaticRepository uiStaticRepository)
+    /// <summary>Whether opening pauses game logic; templates choose.</summary>
+    public bool AutoPause { get => _autoPause; set => _autoPause = value; }
+
+    public void Construct(UiStaticRepository uiStaticRepository, TimeController timeController)
     {
         _uiStaticRepository = uiStaticRepository;
-        if (!_isOpened && GameObject.ActiveSelf) Hide(true);
+        _timeController = timeController;
+        _rt = RectTransform.Of(GameObject);
+        _initAnchoredPos = _rt.AnchoredPosition;
+        // A dialog starts closed, whatever state its template left it in.
+        if (!_isOpened) Hide(true);
         if (_hideBtn != null) _hideBtn.Clicked += HideFromButton;
     }
 
     public void Show(bool force = false)
     {
         if (_isOpened && !force) return;
-        SetActive(true);
+        if (_autoPause) _timeController?.SetPause(this, true);
+        _slide.Kill();
+        if (force || !_animate)
+        {
+            _rt.AnchoredPosition = _initAnchoredPos;
+            SetActive(true);
+        }
+        else
+        {
+            _rt.AnchoredPosition = new Vector2(_initAnchoredPos.X, OffScreenY());
+            SetActive(true);
+            _slide = Slide(_initAnchoredPos.Y);
+        }
         _isOpened = true;
         OnShow?.Invoke(force);
     }
@@ -40,7 +65,10 @@ public class DlgView : Component
     public void Hide(bool force = false)
     {
         if (!_isOpened && !force) return;
-        SetActive(false);
+        if (_autoPause) _timeController?.SetPause(this, false);
+        _slide.Kill();
+        if (force || !_animate || !GameObject.ActiveInHierarchy) SetActive(false);
+        else _slide = Slide(-OffScreenY()).OnComplete(DeactivateAfterSlide);
         _isOpened = false;
         OnHide?.Invoke(force);
     }
@@ -56,10 +84,32 @@ public class DlgView : Component
         if (_deactivateOnHide) GameObject.SetActive(active);
     }
 
+    /// <summary>Just above the top edge: half the dialog plus half the canvas.</summary>
+    private float OffScreenY()
+    {
+        var canvas = Canvas.RootOf(Transform);
+        var screen = canvas?.Size.Y ?? World.ScreenSize.Y;
+        return (_rt.Rect.Height + screen) * 0.5f;
+    }
+
+    private Tween Slide(float y) =>
+        Tweens.Of(World)
+            .To(_rt, static rt => rt.AnchoredPosition.Y, static (rt, v) => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, v), y, Config.Ui.DlgAnimTime)
+            .SetEase(Ease.OutCubic)
+            .SetUpdate(unscaled: true)
+            .SetLink(GameObject);
+
+    private void DeactivateAfterSlide()
+    {
+        if (!_isOpened) SetActive(false);
+    }
+
     private void HideFromButton() => Hide();
 
     protected override void OnDestroy()
     {
+        // A dialog that goes with its scene must not leave the next scene paused.
+        if (_autoPause) _timeController?.SetPause(this, false);
         if (_hideBtn != null) _hideBtn.Clicked -= HideFromButton;
     }
 }

@@ -1,3 +1,4 @@
+using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Ui;
@@ -58,12 +59,19 @@ public class StartupFlowTests
 
         game.PressKey(Keys.Escape);
         var dlg = game.Find<InDungeonQuitConfirmDlg>()!;
+        var clock = game.Resolve<TimeController>();
         Assert.True(dlg.IsOpened);
+        Assert.True(clock.IsPaused);
+        Assert.Equal(0f, clock.DeltaTime);
         game.PressKey(Keys.Escape);
         Assert.False(dlg.IsOpened);
+        Assert.False(clock.IsPaused);
+        Assert.True(dlg.GameObject.ActiveSelf); // still sliding out
+        game.Step(40);
         Assert.False(dlg.GameObject.ActiveSelf);
 
         game.PressKey(Keys.Escape);
+        game.Step(40); // the dialog slides in
         var river = game.World.ActiveScene;
         game.Tap(CentreOf(dlg, "StartOver"));
         game.Step(2);
@@ -72,12 +80,14 @@ public class StartupFlowTests
         Assert.True(dlg.IsDestroyed);
 
         game.PressKey(Keys.Escape);
+        game.Step(40);
         var again = game.Find<InDungeonQuitConfirmDlg>()!;
         Assert.True(again.IsOpened, "reopened");
         game.Tap(CentreOf(again, "Yes"));
         game.RunUntilScene("Harbor");
 
         game.PressKey(Keys.Escape);
+        game.Step(40);
         var harborDlg = game.Find<QuitConfirmDlg>()!;
         Assert.IsNotType<InDungeonQuitConfirmDlg>(harborDlg);
         game.Tap(CentreOf(harborDlg, "Yes"));

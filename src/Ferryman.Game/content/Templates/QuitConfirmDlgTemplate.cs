@@ -35,10 +35,10 @@ public sealed class QuitConfirmDlgTemplate : Template
 
         if (_inDungeon)
         {
-            var dlg = root.AddComponent(new InDungeonQuitConfirmDlg());
+            var dlg = root.AddComponent(new InDungeonQuitConfirmDlg { AutoPause = true });
             dlg.SetupButtons(yes, no);
             dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "Start over", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width));
         }
-        else root.AddComponent(new QuitConfirmDlg()).SetupButtons(yes, no);
+        else root.AddComponent(new QuitConfirmDlg { AutoPause = true }).SetupButtons(yes, no);
     }
 }
