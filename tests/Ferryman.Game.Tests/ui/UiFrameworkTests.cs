@@ -1,0 +1,161 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Content;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Tests.Scenes;
+using Ferryman.Game.Ui;
+
+namespace Ferryman.Game.Tests.Ui;
+
+public class UiFrameworkTests
+{
+    private sealed class PausingDlg : DlgView
+    {
+        public PausingDlg() => AutoPause = true;
+    }
+
+    private sealed class OtherDlg : DlgView
+    {
+        public OtherDlg() => AutoPause = true;
+    }
+
+    private sealed class DlgTemplate<T> : Template where T : DlgView, new()
+    {
+        public override string Name => typeof(T).Name;
+
+        protected override void Build(GameObject root)
+        {
+            RectTransform.Of(root).SizeDelta = new Microsoft.Xna.Framework.Vector2(600, 400);
+            root.AddComponent(new Image());
+            root.AddComponent(new T());
+        }
+    }
+
+    private static (GameHarness Game, UiStaticRepository Ui) InScene(params Template[] origins)
+    {
+        var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        var global = game.Resolve<UiGlobalStaticRepository>();
+        var repository = new UiStaticRepository(origins);
+        repository.Construct(game.World.ActiveScene.FindFirst<Ferryman.Engine.Composition.SceneContext>()!.Instantiator, global.MainCanvas, global);
+        return (game, repository);
+    }
+
+    [Fact]
+    public void Get_keeps_one_instance_Instantiate_makes_new_ones_and_misses_are_null()
+    {
+        var (game, ui) = InScene(new DlgTemplate<PausingDlg>());
+        using var _ = game;
+
+        var first = ui.Get<PausingDlg>();
+        Assert.NotNull(first);
+        Assert.Same(first, ui.Get<PausingDlg>());
+        Assert.NotSame(ui.Instantiate<PausingDlg>(UiLocation.MainCanvas), ui.Instantiate<PausingDlg>(UiLocation.MainCanvas));
+        Assert.Null(ui.Get<OtherDlg>());
+        Assert.Same(ui.MainCanvas!.Transform, first!.Transform.Parent);
+        Assert.False(first.IsOpened);
+        Assert.False(first.GameObject.ActiveSelf); // a dialog starts hidden
+    }
+
+    [Fact]
+    public void Showing_twice_is_harmless_and_forcing_shows_again()
+    {
+        var (game, ui) = InScene(new DlgTemplate<PausingDlg>());
+        using var _ = game;
+        var dlg = ui.Get<PausingDlg>()!;
+        var shows = new List<bool>();
+        dlg.OnShow += shows.Add;
+
+        dlg.Show();
+        dlg.Show();
+        dlg.Show(true);
+        dlg.Hide();
+        dlg.Hide();
+
+        Assert.Equal(new[] { false, true }, shows);
+        Assert.False(dlg.IsOpened);
+    }
+
+    [Fact]
+    public void The_game_stays_paused_until_the_last_open_dialog_closes_and_never_past_its_scene()
+    {
+        var (game, ui) = InScene(new DlgTemplate<PausingDlg>(), new DlgTemplate<OtherDlg>());
+        using var _ = game;
+        var clock = game.Resolve<TimeController>();
+        var a = ui.Get<PausingDlg>()!;
+        var b = ui.Get<OtherDlg>()!;
+
+        a.Show();
+        b.Show();
+        a.Hide();
+        Assert.True(clock.IsPaused);
+        game.Step();
+        Assert.Equal(0f, clock.DeltaTime);
+        b.Hide();
+        Assert.False(clock.IsPaused);
+
+        b.Show();
+        game.Resolve<Ferryman.Game.Scene.SceneModel>().Load(Ferryman.Game.Scene.SceneType.Harbor);
+        game.RunUntilScene("Harbor");
+        Assert.False(clock.IsPaused);
+        game.Step();
+        Assert.True(clock.DeltaTime > 0);
+    }
+
+    [Fact]
+    public void A_dialog_slides_in_from_above_and_out_below_on_real_time()
+    {
+        var (game, ui) = InScene(new DlgTemplate<PausingDlg>());
+        using var _ = game;
+        var dlg = ui.Get<PausingDlg>()!;
+        var rt = RectTransform.Of(dlg.GameObject);
+        var rest = rt.AnchoredPosition.Y;
+
+        dlg.Show();
+        Assert.True(rt.AnchoredPosition.Y > rest + 500);
+        game.Step(40);
+        Assert.Equal(rest, rt.AnchoredPosition.Y, 2);
+
+        dlg.Hide();
+        game.Step(10);
+        Assert.True(rt.AnchoredPosition.Y < rest);
+        Assert.True(dlg.GameObject.ActiveSelf);
+        game.Step(30);
+        Assert.False(dlg.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 37.5f, "HP", "HP 38")]
+    [InlineData(0.5f, 37.5f, "", "38")]
+    [InlineData(1f, 36.5f, "", "36")]
+    public void The_fill_orb_labels_its_full_value_rounded_to_even(float value, float full, string label, string shown)
+    {
+        var world = new World();
+        var orb = world.CreateObject("orb").AddComponent(new FillOrbView());
+        var text = world.CreateObject("label", orb.Transform).AddComponent(new Text());
+        var fill = world.CreateObject("fill", orb.Transform).AddComponent(new Image { FillMethod = FillMethod.Vertical });
+        orb.Setup(new[] { fill }, text, showTxtValue: true);
+
+        orb.SetValue(value, full, label);
+
+        Assert.Equal(shown, text.Content);
+        Assert.Equal(value, fill.FillAmount);
+    }
+
+    [Fact]
+    public void The_loading_orb_fills_over_its_time_and_never_past_full()
+    {
+        var world = new World();
+        var go = new LoadingOrbTemplate().Instantiate(world);
+        var orb = go.GetComponentInChildren<FillOrbView>()!;
+        var seen = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            world.Step(1f / 60f);
+            seen.Add(orb.Value);
+        }
+        Assert.Equal(0f, seen[0]);
+        Assert.True(seen[^1] is > 0.95f and <= 1f);
+        Assert.All(seen, v => Assert.InRange(v, 0f, 1f));
+    }
+}
