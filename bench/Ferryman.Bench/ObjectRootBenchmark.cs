@@ -8,7 +8,8 @@ namespace Ferryman.Bench;
 /// What an object root costs: instantiating an NPC-like template through the scene's container
 /// (its root with six bindings is built, injected, initialized and registered for ticking) against
 /// instantiating the same template without a root, and an empty frame. Each instance is destroyed
-/// at once, so teardown (disposal, unregistering) is part of every measurement.
+/// at once, so teardown (disposal, unregistering) is part of every measurement; an empty frame every
+/// 1024 instances lets the world forget the starts still queued for them.
 /// </summary>
 [MemoryDiagnoser]
 public class ObjectRootBenchmark
@@ -17,6 +18,7 @@ public class ObjectRootBenchmark
     private World _world = null!;
     private SceneContext _scene = null!;
     private readonly NpcTemplate _template = new();
+    private int _made;
 
     [GlobalSetup]
     public void Setup()
@@ -30,7 +32,7 @@ public class ObjectRootBenchmark
     public GameObject InstantiateWithoutRoot()
     {
         var go = _template.Instantiate(_world);
-        _world.DestroyImmediate(go);
+        Recycle(go);
         return go;
     }
 
@@ -38,12 +40,18 @@ public class ObjectRootBenchmark
     public GameObject InstantiateWithObjectRoot()
     {
         var go = _scene.Instantiator.InstantiateTemplate(_template, null);
-        _world.DestroyImmediate(go);
+        Recycle(go);
         return go;
     }
 
     [Benchmark]
     public void EmptyWorldStep() => _emptyWorld.Step(1f / 60f);
+
+    private void Recycle(GameObject go)
+    {
+        _world.DestroyImmediate(go);
+        if ((++_made & 1023) == 0) _world.Step(0f);
+    }
 
     public interface IModel;
     public interface IService;

@@ -2,6 +2,7 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Input;
+using Ferryman.Engine.Localization;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
@@ -27,6 +28,7 @@ internal static class Launcher
         var contentRoot = TextureCache.DefaultContentRoot;
         using var fonts = Fonts.Load(contentRoot);
         UiSystem.Install(world, fonts);
+        Localizer.Install(world, Localizer.ForContent(contentRoot));
 
         var prefs = new PreferenceStore(folder);
         using var project = GameStart.Run(world, prefs, new LocalOnlineServices());

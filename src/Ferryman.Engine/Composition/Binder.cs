@@ -26,13 +26,13 @@ public sealed class Binder : IDependencySource
 
     internal List<Binding> Bindings => _bindings;
 
-    public BindingBuilder<T> Bind<T>() => Add<T>([typeof(T)]);
+    public BindingBuilder<T> Bind<T>() => Add<T>(Contracts<T>.Self);
 
     /// <summary>One binding answering every interface the type implements.</summary>
-    public BindingBuilder<T> BindInterfacesTo<T>() => Add<T>(typeof(T).GetInterfaces());
+    public BindingBuilder<T> BindInterfacesTo<T>() => Add<T>(Contracts<T>.Interfaces);
 
     /// <summary>One binding answering the type itself and every interface it implements.</summary>
-    public BindingBuilder<T> BindInterfacesAndSelfTo<T>() => Add<T>([typeof(T), .. typeof(T).GetInterfaces()]);
+    public BindingBuilder<T> BindInterfacesAndSelfTo<T>() => Add<T>(Contracts<T>.InterfacesAndSelf);
 
     public BindingBuilder<T> BindInstance<T>(T instance) => Bind<T>().FromInstance(instance);
 
@@ -40,7 +40,7 @@ public sealed class Binder : IDependencySource
     public BindingBuilder<TFactory> BindFactory<TSettings, T, TFactory>()
         where T : class
         where TFactory : Factory<TSettings, T> =>
-        Add<TFactory>([typeof(TFactory), typeof(Factory<TSettings, T>)]).AsSingle();
+        Add<TFactory>(FactoryContracts<TSettings, T, TFactory>.Value).AsSingle();
 
     /// <summary>Runs another installer into this root, injecting its <c>Construct</c> first.</summary>
     public void Install(Installer installer)
@@ -63,6 +63,19 @@ public sealed class Binder : IDependencySource
         var binding = new Binding(typeof(T), contracts);
         _bindings.Add(binding);
         return new BindingBuilder<T>(binding);
+    }
+
+    // Contract lists are read-only and made once per type.
+    private static class Contracts<T>
+    {
+        public static readonly Type[] Self = [typeof(T)];
+        public static readonly Type[] Interfaces = typeof(T).GetInterfaces();
+        public static readonly Type[] InterfacesAndSelf = [typeof(T), .. Interfaces];
+    }
+
+    private static class FactoryContracts<TSettings, T, TFactory> where T : class
+    {
+        public static readonly Type[] Value = [typeof(TFactory), typeof(Factory<TSettings, T>)];
     }
 
     // Before the root is built: instances bound so far in this root, then the enclosing roots.

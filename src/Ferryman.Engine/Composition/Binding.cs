@@ -1,5 +1,3 @@
-using Autofac;
-using Autofac.Builder;
 using Ferryman.Engine.Core;
 
 namespace Ferryman.Engine.Composition;
@@ -34,28 +32,13 @@ internal sealed class Binding(Type implementation, Type[] contracts)
     /// <summary>Non-lazy bindings and every lifecycle participant are created with their root.</summary>
     public bool IsEager => NonLazy || IsLifecycle(Instance?.GetType() ?? Implementation);
 
-    public void Register(ContainerBuilder builder, CompositionRoot root)
+    /// <summary>Rejects combinations that cannot work, before anything is registered.</summary>
+    public void Validate()
     {
         if (Arguments != null && Source != BindingSource.Constructed)
             throw new InvalidOperationException($"{Implementation.Name}: WithArguments needs an instance that the container constructs.");
-
-        if (Source == BindingSource.Constructed)
-        {
-            if (typeof(Component).IsAssignableFrom(Implementation))
-                throw new InvalidOperationException($"{Implementation.Name} is a component: bind it from the root, the hierarchy, a new object or a template.");
-            // Ownership stays with the root, which disposes in reverse creation order and survives a faulty Dispose.
-            var constructed = builder.RegisterType(Implementation).As(Contracts).Keyed(this, typeof(object))
-                .ExternallyOwned().OnActivating(root.OnActivating);
-            if (Arguments != null) constructed.WithParameter(new ArgumentsParameter(Arguments));
-            constructed.WithParameter(root.Conventions);
-            if (Single) constructed.SingleInstance();
-            return;
-        }
-
-        var produced = RegistrationBuilder.ForDelegate(Instance?.GetType() ?? Implementation, (_, _) => root.Produce(this))
-            .As(Contracts).Keyed(this, typeof(object)).ExternallyOwned();
-        if (Single || Source == BindingSource.Instance) produced.SingleInstance();
-        builder.RegisterComponent(produced.CreateRegistration());
+        if (Source == BindingSource.Constructed && typeof(Component).IsAssignableFrom(Implementation))
+            throw new InvalidOperationException($"{Implementation.Name} is a component: bind it from the root, the hierarchy, a new object or a template.");
     }
 
     private static bool IsLifecycle(Type type) =>

@@ -6,18 +6,22 @@ using Ferryman.Engine.Diagnostics;
 namespace Ferryman.Engine.Composition;
 
 /// <summary>
-/// One composition root (project, scene or object): an Autofac lifetime scope built from its
-/// installers' bindings inside the enclosing root's scope, the roots nested in it, and the
-/// lifecycle of what it created. Disposal runs nested roots first, then this root's disposables in
-/// reverse creation order.
+/// One composition root (project, scene or object): an Autofac lifetime scope, tagged with the root,
+/// inside the registrations of its <see cref="RootShape"/>; the roots nested in it; and the lifecycle
+/// of what it created. Disposal runs nested roots first, then this root's disposables in reverse
+/// creation order.
 /// </summary>
 internal sealed class CompositionRoot : IInstantiator, IDependencySource
 {
+    // Roots of one shape share their registrations; a few dozen shapes per enclosing root is plenty.
+    private const int MaxCachedShapes = 64;
+
     private readonly ILifetimeScope _enclosingScope;
     private readonly TickDriver _driver;
     private List<CompositionRoot>? _children;
     private List<IDisposable>? _disposables;
-    private ConventionsParameter? _conventions;
+    private List<RootShape>? _shapes;
+    private bool _ownsShape;
     private Binding[] _bindings = [];
     private ILifetimeScope? _scope;
     private object[]? _eager;
@@ -48,6 +52,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
     public CompositionRoot? Parent { get; }
     public GameObject? Owner => Context?.GameObject;
     public bool IsDisposed { get; private set; }
+    public RootShape? Shape { get; private set; }
     public string Name => Owner is { } owner ? $"root of '{owner.Name}'" : "project root";
 
     public ITickable[] Tickables { get; private set; } = [];
@@ -56,8 +61,6 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
 
     /// <summary>Object and scene roots tick only while their object is active.</summary>
     public bool IsTicking => Owner is not { ActiveInHierarchy: false };
-
-    internal ConventionsParameter Conventions => _conventions ??= new ConventionsParameter(this);
 
     private ILifetimeScope Scope => _scope ?? throw new InvalidOperationException($"The {Name} is not built yet.");
 
@@ -68,13 +71,32 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
         var binder = new Binder(this, extraArgs);
         for (var i = 0; i < installers.Count; i++) binder.Install(installers[i]);
         _bindings = binder.Bindings.ToArray();
-        _scope = _enclosingScope.BeginLifetimeScope(Register);
+        foreach (var binding in _bindings) binding.Validate();
+        if (Parent is null || !Parent.TryShareShape(_bindings, out var shape))
+        {
+            shape = new RootShape(_enclosingScope, _bindings);
+            _ownsShape = true;
+        }
+        Shape = shape;
+        _scope = shape.Scope.BeginLifetimeScope(this);
     }
 
-    private void Register(ContainerBuilder builder)
+    /// <summary>The shape for a child root with these bindings, cached here while there is room.</summary>
+    private bool TryShareShape(Binding[] bindings, out RootShape shape)
     {
-        builder.RegisterInstance<IInstantiator>(this).ExternallyOwned();
-        foreach (var binding in _bindings) binding.Register(builder, this);
+        var hash = RootShape.HashOf(bindings);
+        _shapes ??= new List<RootShape>();
+        foreach (var cached in _shapes)
+        {
+            if (!cached.Matches(bindings, hash)) continue;
+            shape = cached;
+            return true;
+        }
+        shape = null!;
+        if (_shapes.Count == MaxCachedShapes) return false;
+        shape = new RootShape(Scope, bindings);
+        _shapes.Add(shape);
+        return true;
     }
 
     /// <summary>
@@ -103,10 +125,10 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
     public void CreateEagerInstances()
     {
         List<object>? eager = null;
-        foreach (var binding in _bindings)
+        for (var i = 0; i < _bindings.Length; i++)
         {
-            if (!binding.IsEager) continue;
-            var instance = Scope.ResolveKeyed(binding, typeof(object));
+            if (!_bindings[i].IsEager) continue;
+            var instance = Shape!.Resolve(Scope, i);
             eager ??= new List<object>();
             if (!ContainsReference(eager, instance)) eager.Add(instance);
         }
@@ -185,22 +207,27 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
             catch (Exception e) { Log.Exception(e, $"Dispose of {disposable.GetType().Name} in the {Name}"); }
         }
         _disposables = null;
-        try { _scope?.Dispose(); }
+        try
+        {
+            if (_shapes != null) foreach (var shape in _shapes) shape.Scope.Dispose();
+            _scope?.Dispose();
+            if (_ownsShape) Shape!.Scope.Dispose();
+        }
         catch (Exception e) { Log.Exception(e, $"disposing the {Name}"); }
         Parent?._children?.Remove(this);
     }
 
-    internal void OnActivating(IActivatingEventArgs<object> e)
-    {
-        if (e.Instance is IDisposable disposable) (_disposables ??= new()).Add(disposable);
-    }
+    internal void Track(IDisposable disposable) => (_disposables ??= new()).Add(disposable);
+
+    internal Binding BindingAt(int index) => _bindings[index];
 
     public T Resolve<T>() where T : notnull => Scope.Resolve<T>();
 
     // ---- what bindings with an engine-side source produce ----
 
-    internal object Produce(Binding binding)
+    internal object Produce(int index)
     {
+        var binding = _bindings[index];
         switch (binding.Source)
         {
             case BindingSource.Instance:
@@ -290,7 +317,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
     {
         ThrowIfDisposed();
         var instance = (T)Injector.Construct(typeof(T), this, extraArgs);
-        if (instance is IDisposable disposable) (_disposables ??= new()).Add(disposable);
+        if (instance is IDisposable disposable) Track(disposable);
         return instance;
     }
 
@@ -337,8 +364,8 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
         foreach (var b in _bindings) if (b.Answers(elementType)) count++;
         var array = Array.CreateInstance(elementType, count);
         count = 0;
-        foreach (var b in _bindings)
-            if (b.Answers(elementType)) array.SetValue(context.ResolveKeyed(b, typeof(object)), count++);
+        for (var i = 0; i < _bindings.Length; i++)
+            if (_bindings[i].Answers(elementType)) array.SetValue(Shape!.Resolve(context, i), count++);
         return array;
     }
 

@@ -10,16 +10,20 @@ namespace Ferryman.Engine.Composition;
 /// what the registering root itself binds under T (not Autofac's collection of every level), and a
 /// nullable parameter that nothing binds receives null.
 /// </summary>
-internal sealed class ConventionsParameter(CompositionRoot root) : Parameter
+internal sealed class ConventionsParameter(RootShape shape) : Parameter
 {
     public override bool CanSupplyValue(ParameterInfo pi, IComponentContext context, [NotNullWhen(true)] out Func<object?>? valueProvider)
     {
         var type = pi.ParameterType;
-        if (type.IsSZArray && !root.BindsContract(type))
+        if (type.IsSZArray)
         {
-            var element = type.GetElementType()!;
-            valueProvider = () => root.ResolveOwn(element, context);
-            return true;
+            var root = shape.FindRoot(context);
+            if (!root.BindsContract(type))
+            {
+                var element = type.GetElementType()!;
+                valueProvider = () => root.ResolveOwn(element, context);
+                return true;
+            }
         }
         if (!pi.HasDefaultValue && Nullability.IsNullable(pi) && !context.IsRegistered(type))
         {

@@ -45,22 +45,17 @@ public sealed class SpriteRenderer : Renderer
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;
 
-        // Split the world matrix into rotation and signed per-axis scale; a skew cannot be drawn by a sprite batch and is dropped.
-        var m = Transform.LocalToWorld;
-        var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-        if (scaleX == 0) return;
-        var scaleY = (m.M11 * m.M22 - m.M12 * m.M21) / scaleX;
-        var rotation = MathF.Atan2(m.M12, m.M11);
+        if (!Placement2D.TryFrom(Transform.LocalToWorld, out var placement)) return;
 
         // Texture rows run downwards while world y runs up: a negative y scale turns the picture upright.
         var region = sprite.Region;
         var origin = new Vector2(sprite.Pivot.X * region.Width, (1 - sprite.Pivot.Y) * region.Height);
         var scale = new Vector2(
-            (FlipX ? -scaleX : scaleX) / sprite.PixelsPerUnit,
-            (FlipY ? scaleY : -scaleY) / sprite.PixelsPerUnit);
+            (FlipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
+            (FlipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
         var c = Color;
-        graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), new Vector2(m.M41, m.M42), region,
-            Color.FromNonPremultiplied(c.R, c.G, c.B, c.A), rotation, origin, scale, SpriteEffects.None, 0);
+        graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), placement.Position, region,
+            Color.FromNonPremultiplied(c.R, c.G, c.B, c.A), placement.Rotation, origin, scale, SpriteEffects.None, 0);
     }
 
     /// <summary>The sprite's rectangle in local units around the pivot, mirrored by the flips.</summary>

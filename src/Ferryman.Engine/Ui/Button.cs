@@ -10,6 +10,6 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Clicks the button from code, as a player would.</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
+        if (IsInteractable && IsActiveAndEnabled) Clicked?.Invoke();
     }
 }

@@ -6,8 +6,9 @@ namespace Ferryman.Engine.Ui;
 
 /// <summary>
 /// Routes the pointer to the interface at the start of every frame: lays out the canvases, finds
-/// the topmost raycast-target graphic under the pointer (higher canvas sort order first, then
-/// whatever is drawn later: later siblings and deeper children), tells the input state whether
+/// the topmost raycast-target graphic under the pointer (screen canvases before world canvases,
+/// higher canvas sort order first, then whatever is drawn later: later siblings and deeper
+/// children; masks and canvas groups may let the pointer through), tells the input state whether
 /// the pointer is over the interface, and sends enter, exit, down, up, click and drag events to
 /// the hit object or its nearest ancestor with a handler. A click needs the press and the release
 /// on the same handler; a drag that starts elsewhere than the press takes the click away.
@@ -37,12 +38,10 @@ public sealed class EventSystem : IFrameSystem
         var canvases = _ui.Canvases;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
+            if (!canvases[c].ScreenToRoot(screenPoint, out var point)) continue;
             var graphics = canvases[c].Graphics;
             for (var i = graphics.Count - 1; i >= 0; i--)
-            {
-                var g = graphics[i];
-                if (g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(screenPoint)) return g;
-            }
+                if (graphics[i].IsHitBy(point)) return graphics[i];
         }
         return null;
     }
@@ -53,12 +52,10 @@ public sealed class EventSystem : IFrameSystem
         var canvases = _ui.Canvases;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
+            if (!canvases[c].ScreenToRoot(screenPoint, out var point)) continue;
             var graphics = canvases[c].Graphics;
             for (var i = graphics.Count - 1; i >= 0; i--)
-            {
-                var g = graphics[i];
-                if (g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(screenPoint)) results.Add(g);
-            }
+                if (graphics[i].IsHitBy(point)) results.Add(graphics[i]);
         }
     }
 

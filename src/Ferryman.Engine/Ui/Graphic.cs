@@ -5,7 +5,9 @@ namespace Ferryman.Engine.Ui;
 
 /// <summary>
 /// Something drawn in a canvas, filling its element's rectangle. It is drawn and hit only while it
-/// is enabled and its object is active in the hierarchy.
+/// is enabled and its object is active in the hierarchy. The canvas's layout pass hands it what
+/// it inherits from above: the alpha of enclosing canvas groups, whether they let the pointer hit
+/// it, and the clip rectangle of enclosing masks.
 /// </summary>
 public abstract class Graphic : Component
 {
@@ -25,20 +27,38 @@ public abstract class Graphic : Component
     /// <summary>The canvas this graphic is drawn in, or null when it is not under one.</summary>
     public Canvas? Canvas => Canvas.RootOf(Transform);
 
-    /// <summary>The colour to hand to the batch: colour times tint, premultiplied.</summary>
+    /// <summary>The product of the alphas of the canvas groups above, as of the last layout pass.</summary>
+    public float InheritedAlpha { get; internal set; } = 1f;
+
+    /// <summary>False when a canvas group above lets the pointer through its whole subtree.</summary>
+    internal bool InheritedBlocksRaycasts { get; set; } = true;
+
+    /// <summary>Whether a mask above clips this graphic, and to what (in the canvas's root space).</summary>
+    internal bool IsClipped { get; set; }
+    internal UiRect ClipRect { get; set; }
+
+    /// <summary>The colour to hand to the batch: colour times tint times inherited alpha, premultiplied.</summary>
     protected Color DrawColor => Premultiply(Color, Tint);
 
-    /// <summary>Whether a point (screen pixels for a screen canvas) hits this graphic's rectangle as laid out.</summary>
-    public virtual bool HitTest(Vector2 point) => RectTransform.ContainsScreenPoint(point);
+    /// <summary>
+    /// Whether a point hits this graphic's rectangle as laid out. The point is in the canvas's
+    /// root space: screen pixels for a screen canvas, world units for a world canvas.
+    /// </summary>
+    public virtual bool HitTest(Vector2 point) => RectTransform.ContainsRootPoint(point);
+
+    /// <summary>Whether the pointer at a root-space point lands on this graphic, masks and canvas groups considered.</summary>
+    internal bool IsHitBy(Vector2 point) =>
+        RaycastTarget && InheritedBlocksRaycasts && IsActiveAndEnabled && (!IsClipped || ClipRect.Contains(point)) && HitTest(point);
 
     protected internal abstract void Draw(UiBatch batch);
 
     /// <summary>Graphics are laid out by their rect transform: make sure there is one.</summary>
     protected internal override void Awake() => _ = RectTransform;
 
-    protected static Color Premultiply(Color color, Color tint)
+    /// <summary>A colour times a tint times the inherited alpha, premultiplied as the batch takes it.</summary>
+    protected Color Premultiply(Color color, Color tint)
     {
-        var a = color.A * tint.A / 255;
+        var a = (int)(color.A * tint.A * InheritedAlpha / 255f);
         return new Color(color.R * tint.R * a / (255 * 255), color.G * tint.G * a / (255 * 255), color.B * tint.B * a / (255 * 255), a);
     }
 }

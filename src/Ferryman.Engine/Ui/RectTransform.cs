@@ -8,7 +8,9 @@ namespace Ferryman.Engine.Ui;
 /// delta. It lives beside the object's <see cref="Core.Transform"/> and writes the pivot's place
 /// into <c>Transform.LocalPosition</c>, so scale and z rotation of the transform (tweened or not)
 /// turn and scale the element about its pivot, and its children with it. Moving the transform's
-/// local position directly moves the anchored position by the same amount.
+/// local position directly moves the anchored position by the same amount. A layout group above
+/// drives its anchors, position and size, and a content size fitter on it its size, in every
+/// layout pass.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -121,10 +123,34 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
-    /// Converts a point in the space the element's transform maps to (screen pixels for a screen
-    /// canvas) into the element's own units; false when the element is scaled to nothing.
+    /// Converts a screen point (pixels, origin bottom left) into the element's own units, through
+    /// the main camera when the element is in a world-space canvas; false when the element is
+    /// scaled to nothing or a world canvas has no camera to be seen through.
     /// </summary>
-    public bool ScreenPointToLocal(Vector2 point, out Vector2 local)
+    public bool ScreenPointToLocal(Vector2 screen, out Vector2 local)
+    {
+        local = default;
+        var root = Canvas.RootOf(Transform);
+        return (root is null || root.ScreenToRoot(screen, out screen)) && RootPointToLocal(screen, out local);
+    }
+
+    /// <summary>Whether a screen point falls inside the element as drawn (after transform scale and rotation).</summary>
+    public bool ContainsScreenPoint(Vector2 screen) => ScreenPointToLocal(screen, out var local) && _rect.Contains(local);
+
+    /// <summary>The axis-aligned bounds of the element as drawn, in screen pixels (origin bottom left, resolved now).</summary>
+    public UiRect GetScreenBounds()
+    {
+        var rect = Rect;
+        var root = Canvas.RootOf(Transform);
+        var toScreen = root is not null && root.TryGetRootToScreen(out var m) ? Transform.LocalToWorld * m : Transform.LocalToWorld;
+        return UiRect.Bounds(rect, toScreen);
+    }
+
+    /// <summary>Whether a point in the canvas's root space (screen pixels, or world units for a world canvas) falls inside the element.</summary>
+    internal bool ContainsRootPoint(Vector2 point) => RootPointToLocal(point, out var local) && _rect.Contains(local);
+
+    /// <summary>Converts a point in the space the element's transform maps to into the element's own units.</summary>
+    internal bool RootPointToLocal(Vector2 point, out Vector2 local)
     {
         var m = Transform.LocalToWorld;
         var det = m.M11 * m.M22 - m.M12 * m.M21;
@@ -139,24 +165,41 @@ public sealed class RectTransform : Component
         return true;
     }
 
-    /// <summary>Whether the point falls inside the element as drawn (after transform scale and rotation).</summary>
-    public bool ContainsScreenPoint(Vector2 point) => ScreenPointToLocal(point, out var local) && _rect.Contains(local);
-
-    /// <summary>Lays out this element and its ancestors now, e.g. to measure right after creating it.</summary>
+    /// <summary>Lays out this element and its ancestors now, fitters and layout groups included, e.g. to measure right after creating it.</summary>
     public void ResolveNow()
+    {
+        var root = Canvas.RootOf(Transform);
+        ResolveWithin(root?.ScaleFactor ?? 1f);
+    }
+
+    private void ResolveWithin(float canvasScale)
     {
         var canvas = GameObject.GetComponent<Canvas>();
         if (canvas is not null && canvas.IsRoot)
         {
             canvas.PlaceOnScreen();
+            ArrangeChildren(canvasScale);
             return;
         }
         var parent = ParentRectTransform;
-        parent?.ResolveNow();
-        Layout(parent);
+        parent?.ResolveWithin(canvasScale);
+        Place(parent, canvasScale);
     }
 
-    /// <summary>The rectangle of a root canvas: the whole canvas, whose transform maps it to the screen.</summary>
+    /// <summary>One element's share of the layout pass: its fitter, its own rectangle, then its group's placing of the children.</summary>
+    internal void Place(RectTransform? parent, float canvasScale)
+    {
+        if (GameObject.GetComponent<ContentSizeFitter>() is { IsActiveAndEnabled: true } fitter) fitter.Fit(this, parent?._rect ?? default, canvasScale);
+        Layout(parent);
+        ArrangeChildren(canvasScale);
+    }
+
+    internal void ArrangeChildren(float canvasScale)
+    {
+        if (GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange(_rect, canvasScale);
+    }
+
+    /// <summary>The rectangle of a root canvas: the whole canvas, whose transform maps it to the screen or the world.</summary>
     internal void LayoutAsRoot(Vector2 canvasSize)
     {
         _rect = new UiRect(-canvasSize * Pivot, canvasSize);

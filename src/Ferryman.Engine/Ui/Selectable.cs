@@ -7,11 +7,13 @@ namespace Ferryman.Engine.Ui;
 /// The base of interactive widgets: an interactable flag and a target graphic tinted by state
 /// (normal, highlighted under the pointer, pressed, disabled). The tint is multiplied into the
 /// graphic's own colour, so code that colours the graphic and the state never overwrite each other.
-/// A widget that is not interactable still catches the pointer but does not react.
+/// A widget that is not interactable, or lies under a canvas group that is not, still catches
+/// the pointer but does not react.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private bool _interactable = true;
+    private bool _groupInteractable = true;
     private Graphic? _targetGraphic;
     private ColorBlock _colors = ColorBlock.Default;
 
@@ -22,6 +24,22 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         {
             if (value == _interactable) return;
             _interactable = value;
+            if (!value) IsPressed = false;
+            ApplyTint();
+        }
+    }
+
+    /// <summary>Interactable itself and under no canvas group that forbids it (as of the last layout pass).</summary>
+    public bool IsInteractable => _interactable && _groupInteractable;
+
+    /// <summary>Set by the layout pass from the canvas groups above.</summary>
+    internal bool GroupInteractable
+    {
+        get => _groupInteractable;
+        set
+        {
+            if (value == _groupInteractable) return;
+            _groupInteractable = value;
             if (!value) IsPressed = false;
             ApplyTint();
         }
@@ -64,7 +82,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (!_interactable) return;
+        if (!IsInteractable) return;
         IsPressed = true;
         ApplyTint();
     }
@@ -88,7 +106,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         if (IsDestroyed) return; // also while not attached yet
         var target = TargetGraphic;
         if (target is null) return;
-        target.Tint = !_interactable ? _colors.Disabled
+        target.Tint = !IsInteractable ? _colors.Disabled
             : IsPressed && IsHovered ? _colors.Pressed
             : IsHovered ? _colors.Highlighted
             : _colors.Normal;

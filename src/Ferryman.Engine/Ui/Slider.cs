@@ -80,14 +80,14 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (!Interactable) return;
+        if (!IsInteractable) return;
         eventData.UseDragThreshold = false;
         SetFromPointer(eventData.Position);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (Interactable) SetFromPointer(eventData.Position);
+        if (IsInteractable) SetFromPointer(eventData.Position);
     }
 
     private void Set(float value, bool notify)

@@ -21,7 +21,10 @@ public sealed class Text : Graphic
     private FontStyle _style;
     private bool _wordWrap = true;
     private float _outlineWidth;
-    private bool _stale = true;
+    private bool _stale = true;        // lines need breaking again
+    private bool _fontStale = true;    // face, size or outline changed
+    private bool _naturalStale = true; // the unwrapped width needs measuring again
+    private float _naturalWidth;       // widest paragraph unwrapped, in font pixels
     private SpriteFontBase? _font;
     private int _pixelSize;
     private float _wrapWidth;
@@ -39,7 +42,7 @@ public sealed class Text : Graphic
             value ??= "";
             if (value == _content) return;
             _content = value;
-            _stale = true;
+            _stale = _naturalStale = true;
         }
     }
 
@@ -52,14 +55,14 @@ public sealed class Text : Graphic
             if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), "A font size must be positive.");
             if (value == _fontSize) return;
             _fontSize = value;
-            _stale = true;
+            _fontStale = true;
         }
     }
 
     public FontStyle Style
     {
         get => _style;
-        set { if (value != _style) { _style = value; _stale = true; } }
+        set { if (value != _style) { _style = value; _fontStale = true; } }
     }
 
     /// <summary>Breaks lines between words (inside a word only when it alone is too wide) to fit the rectangle's width.</summary>
@@ -79,7 +82,7 @@ public sealed class Text : Graphic
         set
         {
             value = MathF.Max(0f, value);
-            if (value != _outlineWidth) { _outlineWidth = value; _stale = true; }
+            if (value != _outlineWidth) { _outlineWidth = value; _fontStale = true; }
         }
     }
 
@@ -152,22 +155,58 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The width of the widest paragraph laid out without wrapping, in canvas units.</summary>
+    internal float PreferredWidthAt(float canvasScale)
+    {
+        EnsureFont(canvasScale);
+        if (_naturalStale)
+        {
+            _naturalStale = false;
+            _naturalWidth = 0f;
+            var start = 0;
+            while (true)
+            {
+                var newline = _content.IndexOf('\n', start);
+                var end = newline < 0 ? _content.Length : newline;
+                var visibleEnd = end > start && _content[end - 1] == '\r' ? end - 1 : end;
+                _naturalWidth = MathF.Max(_naturalWidth, MeasureSpan(start, visibleEnd - start));
+                if (newline < 0) break;
+                start = newline + 1;
+            }
+        }
+        return _naturalWidth * _unitsPerPixel;
+    }
+
+    /// <summary>The height of the text wrapped to a width, in canvas units; nothing for no text.</summary>
+    internal float PreferredHeightAt(float width, float canvasScale)
+    {
+        if (_content.Length == 0) return 0f;
+        EnsureLayout(width, canvasScale);
+        return _font!.LineHeight * _lines.Count * _unitsPerPixel;
+    }
+
     private void Measure() => EnsureLayout(RectTransform.Rect.Width, Canvas?.ScaleFactor ?? 1f);
+
+    private void EnsureFont(float canvasScale)
+    {
+        var pixelSize = Math.Max(1, (int)MathF.Round(_fontSize * canvasScale));
+        if (!_fontStale && pixelSize == _pixelSize && _font is not null) return;
+        _fontStale = false;
+        _stale = _naturalStale = true;
+        _pixelSize = pixelSize;
+        _unitsPerPixel = _fontSize / pixelSize;
+        _font = UiSystem.Of(World).Fonts.Get(_style, pixelSize);
+        _effectAmount = _outlineWidth > 0 ? Math.Max(1, (int)MathF.Round(_outlineWidth / _unitsPerPixel)) : 0;
+        _effect = _effectAmount > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None;
+    }
 
     private void EnsureLayout(float rectWidth, float canvasScale)
     {
-        var pixelSize = Math.Max(1, (int)MathF.Round(_fontSize * canvasScale));
-        var unitsPerPixel = _fontSize / pixelSize;
-        var wrapWidth = _wordWrap ? rectWidth / unitsPerPixel : float.PositiveInfinity;
-        if (!_stale && pixelSize == _pixelSize && wrapWidth == _wrapWidth) return;
-
+        EnsureFont(canvasScale);
+        var wrapWidth = _wordWrap ? rectWidth / _unitsPerPixel : float.PositiveInfinity;
+        if (!_stale && wrapWidth == _wrapWidth) return;
         _stale = false;
-        _pixelSize = pixelSize;
-        _unitsPerPixel = unitsPerPixel;
         _wrapWidth = wrapWidth;
-        _font = UiSystem.Of(World).Fonts.Get(_style, pixelSize);
-        _effectAmount = _outlineWidth > 0 ? Math.Max(1, (int)MathF.Round(_outlineWidth / unitsPerPixel)) : 0;
-        _effect = _effectAmount > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None;
         BreakLines(wrapWidth);
     }
 

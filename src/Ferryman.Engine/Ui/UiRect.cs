@@ -34,6 +34,29 @@ public readonly struct UiRect : IEquatable<UiRect>
 
     public UiRect Offset(Vector2 by) => new(X + by.X, Y + by.Y, Width, Height);
 
+    /// <summary>Whether the two share some area.</summary>
+    public bool Overlaps(UiRect other) => X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
+
+    /// <summary>The common part, with no size when they do not overlap.</summary>
+    public UiRect Intersect(UiRect other)
+    {
+        var x = MathF.Max(X, other.X);
+        var y = MathF.Max(Y, other.Y);
+        return new UiRect(x, y, MathF.Max(0f, MathF.Min(XMax, other.XMax) - x), MathF.Max(0f, MathF.Min(YMax, other.YMax) - y));
+    }
+
+    /// <summary>The axis-aligned bounds of a rectangle carried through a 2D transform.</summary>
+    public static UiRect Bounds(UiRect rect, in Matrix transform)
+    {
+        var a = Vector2.Transform(rect.Min, transform);
+        var b = Vector2.Transform(rect.Max, transform);
+        var c = Vector2.Transform(new Vector2(rect.X, rect.YMax), transform);
+        var d = Vector2.Transform(new Vector2(rect.XMax, rect.Y), transform);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return FromMinMax(min, max);
+    }
+
     public bool Equals(UiRect other) => X == other.X && Y == other.Y && Width == other.Width && Height == other.Height;
     public override bool Equals(object? obj) => obj is UiRect other && Equals(other);
     public override int GetHashCode() => HashCode.Combine(X, Y, Width, Height);

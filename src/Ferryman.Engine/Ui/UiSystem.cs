@@ -6,7 +6,8 @@ namespace Ferryman.Engine.Ui;
 
 /// <summary>
 /// The interface kit of one world: its fonts, its canvases, the event system (run at the start
-/// of every frame) and the render pass that draws the screen canvases over the world.
+/// of every frame) and the render passes that draw the world canvases after the world's sprites
+/// and the screen canvases over everything.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,24 +15,33 @@ public sealed class UiSystem
 
     private readonly List<Canvas> _registered = new();
     private readonly List<Canvas> _roots = new();
+    private long _drawLayoutFrame = -1;
 
     private UiSystem(World world, Fonts fonts)
     {
         World = world;
         Fonts = fonts;
         EventSystem = new EventSystem(this);
-        RenderPass = new UiRenderPass(this);
+        RenderPass = new UiRenderPass(this, worldSpace: false);
+        WorldRenderPass = new UiRenderPass(this, worldSpace: true);
     }
 
     public World World { get; }
     public Fonts Fonts { get; }
     public EventSystem EventSystem { get; }
+    /// <summary>Draws the screen canvases.</summary>
     public UiRenderPass RenderPass { get; }
 
-    /// <summary>The root canvases of the last layout pass, in drawing order (ascending sort order, then enabling order).</summary>
+    /// <summary>Draws the world canvases.</summary>
+    public UiRenderPass WorldRenderPass { get; }
+
+    /// <summary>
+    /// The root canvases of the last layout pass, in drawing order: world canvases, then screen
+    /// canvases, each by ascending sort order, then enabling order.
+    /// </summary>
     public IReadOnlyList<Canvas> Canvases => _roots;
 
-    /// <summary>Sets the kit up for a world: the event system joins the frame, the render pass joins the world's render system.</summary>
+    /// <summary>Sets the kit up for a world: the event system joins the frame, the render passes join the world's render system.</summary>
     public static UiSystem Install(World world, Fonts fonts)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -40,6 +50,7 @@ public sealed class UiSystem
         var ui = new UiSystem(world, fonts);
         s_systems.Add(world, ui);
         world.AddSystem(FramePhase.BeginFrame, ui.EventSystem);
+        RenderSystem.Of(world).AddPass(ui.WorldRenderPass);
         RenderSystem.Of(world).AddPass(ui.RenderPass);
         return ui;
     }
@@ -61,12 +72,20 @@ public sealed class UiSystem
         {
             var canvas = _registered[i];
             if (!canvas.IsRoot) continue;
-            // Stable insertion by sort order: equal orders keep the order they were enabled in.
+            // Stable insertion, world canvases first, then by sort order: equal orders keep the order they were enabled in.
             var at = _roots.Count;
-            while (at > 0 && _roots[at - 1].SortOrder > canvas.SortOrder) at--;
+            while (at > 0 && DrawsAfter(_roots[at - 1], canvas)) at--;
             _roots.Insert(at, canvas);
         }
         for (var i = 0; i < _roots.Count; i++) _roots[i].Rebuild();
+    }
+
+    /// <summary>Lays out once for all the frame's render passes: nothing changes between them.</summary>
+    internal void ResolveLayoutForDrawing()
+    {
+        if (_drawLayoutFrame == World.Time.FrameCount) return;
+        _drawLayoutFrame = World.Time.FrameCount;
+        ResolveLayout();
     }
 
     internal void Register(Canvas canvas)
@@ -79,4 +98,7 @@ public sealed class UiSystem
         _registered.Remove(canvas);
         _roots.Remove(canvas);
     }
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.IsWorldSpace != b.IsWorldSpace ? b.IsWorldSpace : a.SortOrder > b.SortOrder;
 }

@@ -23,6 +23,7 @@ public static class GameStart
             new ScenesGlobalInstaller(),
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
+            new LocalizationGlobalInstaller(),
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())));
         world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
         return project;

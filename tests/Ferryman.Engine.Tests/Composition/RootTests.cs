@@ -129,4 +129,51 @@ public class RootTests
 
         Assert.Equal(["charon", "scene"], journal.Lines);
     }
+
+    public sealed record Label(string Text);
+
+    public sealed class Tagged(Label label, int number)
+    {
+        public string Seen => $"{label.Text}/{number}";
+    }
+
+    [Fact]
+    public void Roots_bound_alike_share_registrations_but_keep_their_own_instances_and_arguments()
+    {
+        var (_, scene) = Worlds.WithScene(_ => { });
+        var next = 0;
+        var npc = CodeTemplate.WithRoot("npc", b =>
+        {
+            var n = next++;
+            b.BindInstance(new Label($"npc{n}"));
+            b.Bind<Tagged>().WithArguments(n).AsSingle();
+        });
+
+        var first = scene.Instantiator.InstantiateTemplate(npc, null).GetComponent<GameObjectContext>()!;
+        var second = scene.Instantiator.InstantiateTemplate(npc, null).GetComponent<GameObjectContext>()!;
+
+        Assert.Equal(("npc0/0", "npc1/1"), (first.Resolve<Tagged>().Seen, second.Resolve<Tagged>().Seen));
+    }
+
+    [Fact]
+    public void Roots_of_many_different_shapes_each_work_and_are_torn_down()
+    {
+        var (world, scene) = Worlds.WithScene(_ => { });
+        var counters = new List<Counter>();
+        for (var kinds = 1; kinds <= 80; kinds++)
+        {
+            var count = kinds;
+            var template = CodeTemplate.WithRoot($"kind{count}", b =>
+            {
+                for (var i = 0; i < count; i++) b.BindInstance(new Label($"{i}"));
+                b.BindInterfacesAndSelfTo<Counter>().AsSingle();
+            });
+            counters.Add(scene.Instantiator.InstantiateTemplate(template, null).GetComponent<GameObjectContext>()!.Resolve<Counter>());
+        }
+
+        world.Step(0.02f);
+        world.DestroyImmediate(scene.GameObject);
+
+        Assert.All(counters, c => Assert.Equal((1, 1, 1), (c.Initialized, c.Ticks, c.Disposed)));
+    }
 }

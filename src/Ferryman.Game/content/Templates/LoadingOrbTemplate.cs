@@ -17,8 +17,8 @@ public sealed class LoadingOrbTemplate : Template
     protected override void Build(GameObject root)
     {
         RectTransform.Of(root).Stretch();
-        UiParts.Label(root.Transform, "Title", "FERRYMAN", 120, FontStyle.Bold, anchor: new Vector2(0.5f, 0.5f), rectSize: new Vector2(1400, 180), offset: new Vector2(0, 330));
-        UiParts.Label(root.Transform, "Subtitle", "souls wait at the river", 40, anchor: new Vector2(0.5f, 0.5f), offset: new Vector2(0, -330)).Color = UiParts.Calm * 1.6f;
+        UiParts.LocalizedLabel(root.Transform, "Title", "GameTitle", 120, FontStyle.Bold, anchor: new Vector2(0.5f, 0.5f), rectSize: new Vector2(1400, 180), offset: new Vector2(0, 330));
+        UiParts.LocalizedLabel(root.Transform, "Subtitle", "GameSubtitle", 40, anchor: new Vector2(0.5f, 0.5f), offset: new Vector2(0, -330)).Color = UiParts.Calm * 1.6f;
 
         var orb = UiParts.Placed(root.Transform, "Orb", new Vector2(0.5f, 0.5f), new Vector2(480, 480));
         Layer(orb.Transform, "Back", s_back ??= new Sprite(OrbArt.Glass(front: false)));

@@ -22,22 +22,20 @@ public sealed class QuitConfirmDlgTemplate : Template
         var panel = UiParts.Placed(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
         UiParts.Panel(panel);
 
-        var question = _inDungeon ? "Leave the river?" : "Leave the underworld?";
-        var detail = _inDungeon ? "Your passengers stay aboard." : "Charon waits at the pier until you return.";
-        UiParts.Label(panel.Transform, "Title", question, 64, FontStyle.Bold, anchor: new Vector2(0.5f, 1f), offset: new Vector2(0, -110));
-        UiParts.Label(panel.Transform, "Detail", detail, 36, anchor: new Vector2(0.5f, 1f), offset: new Vector2(0, -200));
+        UiParts.LocalizedLabel(panel.Transform, "Title", _inDungeon ? "QuitDlgTitleInDungeon" : "QuitDlgTitleHarbor", 64, FontStyle.Bold, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -110));
+        UiParts.LocalizedLabel(panel.Transform, "Detail", _inDungeon ? "QuitDlgDetailInDungeon" : "QuitDlgDetailHarbor", 36, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -215));
 
         var buttons = _inDungeon ? 3 : 2;
         var width = _inDungeon ? 280f : 320f;
         float X(int i) => (i - (buttons - 1) / 2f) * (width + 30);
-        var yes = UiParts.TextButton(panel.Transform, "Yes", _inDungeon ? "To harbor" : "Quit", UiParts.Warn, new Vector2(0.5f, 0f), new Vector2(X(0), 110), width);
-        var no = UiParts.TextButton(panel.Transform, "No", "Stay", UiParts.Calm, new Vector2(0.5f, 0f), new Vector2(X(buttons - 1), 110), width);
+        var yes = UiParts.TextButton(panel.Transform, "Yes", _inDungeon ? "QuitDlgToHarbor" : "QuitDlgQuit", UiParts.Warn, new Vector2(0.5f, 0f), new Vector2(X(0), 110), width);
+        var no = UiParts.TextButton(panel.Transform, "No", "QuitDlgStay", UiParts.Calm, new Vector2(0.5f, 0f), new Vector2(X(buttons - 1), 110), width);
 
         if (_inDungeon)
         {
             var dlg = root.AddComponent(new InDungeonQuitConfirmDlg { AutoPause = true });
             dlg.SetupButtons(yes, no);
-            dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "Start over", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width));
+            dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "QuitDlgStartOver", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width));
         }
         else root.AddComponent(new QuitConfirmDlg { AutoPause = true }).SetupButtons(yes, no);
     }

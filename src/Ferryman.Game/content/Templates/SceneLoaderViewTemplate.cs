@@ -15,7 +15,7 @@ public sealed class SceneLoaderViewTemplate : Template
         var rt = RectTransform.Of(root);
         rt.Stretch();
         UiParts.Veil(root.Transform, new Color(0x06, 0x04, 0x0c, 0xe8));
-        UiParts.Label(root.Transform, "Caption", "Crossing over…", 56, FontStyle.Bold, anchor: new Vector2(0.5f, 0.5f), offset: new Vector2(0, 80));
+        UiParts.LocalizedLabel(root.Transform, "Caption", "LoadingCaption", 56, FontStyle.Bold, anchor: new Vector2(0.5f, 0.5f), offset: new Vector2(0, 80));
 
         var bar = UiParts.Placed(root.Transform, "Progress", new Vector2(0.5f, 0.5f), new Vector2(900, 36), new Vector2(0, -20));
         bar.GameObject.AddComponent(new Image { Sprite = UiArt.Bar, Color = new Color(0x2a, 0x22, 0x3a) });

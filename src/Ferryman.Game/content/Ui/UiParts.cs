@@ -1,5 +1,6 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.GameFrame;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -54,13 +55,22 @@ public static class UiParts
         });
     }
 
-    /// <summary>A rounded button with a bold caption.</summary>
-    public static Button TextButton(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 offset, float width = 300)
+    /// <summary>A label showing the text of <paramref name="key"/> in the Main table, following language changes.</summary>
+    public static Text LocalizedLabel(Transform parent, string name, string key, float size, FontStyle style = FontStyle.Regular,
+        Vector2? anchor = null, Vector2? rectSize = null, Vector2 offset = default)
+    {
+        var text = Label(parent, name, "", size, style, HorizontalAlignment.Center, anchor, rectSize, offset);
+        Translation.__(text, key);
+        return text;
+    }
+
+    /// <summary>A rounded button with a bold caption, the text of <paramref name="captionKey"/> in the Main table.</summary>
+    public static Button TextButton(Transform parent, string name, string captionKey, Color color, Vector2 anchor, Vector2 offset, float width = 300)
     {
         var rt = Placed(parent, name, anchor, new Vector2(width, 96), offset);
         var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Button, Color = color });
         var button = rt.GameObject.AddComponent(new Button { TargetGraphic = face });
-        Label(rt.Transform, "Caption", caption, 40, FontStyle.Bold);
+        LocalizedLabel(rt.Transform, "Caption", captionKey, 40, FontStyle.Bold);
         return button;
     }
 }

@@ -17,7 +17,18 @@ public sealed class SettingsModel
     public string LocaleCode => _localeCode;
     public bool ShowHitNumbers => _showHitNumbers;
 
+    /// <summary>Raised with the new locale code before the record is written.</summary>
+    public event Action<string>? OnLanguageChanged;
+
     public void Construct(IPreferenceStore prefs) => _prefs = prefs;
+
+    public void SwitchLanguage(string localeCode)
+    {
+        ArgumentNullException.ThrowIfNull(localeCode);
+        _localeCode = localeCode;
+        OnLanguageChanged?.Invoke(localeCode);
+        Save();
+    }
 
     public void Save() => _prefs?.SetString(SettingsGlobalInstaller.SAVE_KEY, JsonRecords.ToJson(this));
 }
