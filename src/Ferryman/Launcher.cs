@@ -31,7 +31,7 @@ internal static class Launcher
         Localizer.Install(world, Localizer.ForContent(contentRoot));
 
         var prefs = new PreferenceStore(folder);
-        using var project = GameStart.Run(world, prefs, new LocalOnlineServices());
+        var project = GameStart.Run(world, prefs, new LocalOnlineServices());
 
         var hostOptions = new HostOptions
         {
@@ -59,6 +59,7 @@ internal static class Launcher
         Log.Info($"Ferryman stopped after {frames} frames");
 
         if (options.ReportPath is { } reportPath) GameReport.Write(reportPath, world, project);
+        world.Shutdown(); // tears down every scene and root, the project root last
         return 0;
     }
 
