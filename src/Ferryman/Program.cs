@@ -28,6 +28,12 @@ try
 {
     return Launcher.Run(options, folder);
 }
+catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
+{
+    // Missing or broken content: say which file, without a stack trace; saved data is untouched.
+    Log.Error($"Ferryman cannot start: {e.Message}");
+    return 1;
+}
 catch (Exception e)
 {
     Log.Exception(e, "start-up");
