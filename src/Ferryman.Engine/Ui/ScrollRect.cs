@@ -170,11 +170,12 @@ public class ScrollRect : Component, IPointerDownHandler, IBeginDragHandler, IDr
             var p = LayoutUtility.Get(position, axis);
             var v = LayoutUtility.Get(velocity, axis);
             var o = LayoutUtility.Get(offset, axis);
-            if (o != 0)
+            if (MathF.Abs(o) < 0.01f && o != 0)
             {
-                p = SmoothDamp(p, p + o, ref v, Elasticity, deltaTime);
-                if (MathF.Abs(v) < 1f) v = 0f;
+                p += o;
+                v = 0f;
             }
+            else if (o != 0) p = SmoothDamp(p, p + o, ref v, Elasticity, deltaTime);
             else if (Inertia)
             {
                 v *= MathF.Pow(DecelerationRate, deltaTime);

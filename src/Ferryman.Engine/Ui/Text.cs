@@ -207,7 +207,8 @@ public sealed class Text : Graphic
         if (!_stale && wrapWidth == _wrapWidth) return;
         _stale = false;
         _wrapWidth = wrapWidth;
-        BreakLines(wrapWidth);
+        // A hundredth of a pixel of slack: a rectangle fitted to the text's own width must not wrap it by rounding.
+        BreakLines(wrapWidth + 0.01f);
     }
 
     private void BreakLines(float maxWidth)
