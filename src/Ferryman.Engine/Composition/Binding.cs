@@ -27,6 +27,9 @@ internal sealed class Binding(Type implementation, Type[] contracts)
     public bool Single { get; set; }
     public bool NonLazy { get; set; }
 
+    /// <summary>An instance given to the root is injected once, when it is first produced.</summary>
+    public bool InstanceInjected { get; set; }
+
     public bool Answers(Type contract) => Array.IndexOf(Contracts, contract) >= 0;
 
     /// <summary>Non-lazy bindings and every lifecycle participant are created with their root.</summary>

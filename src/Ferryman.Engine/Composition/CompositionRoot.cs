@@ -221,6 +221,24 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
 
     internal Binding BindingAt(int index) => _bindings[index];
 
+    /// <summary>Plain objects the container constructed get their <c>Construct</c> methods too, right after construction.</summary>
+    internal void InjectConstructed(object instance) => Injector.Inject(instance, this, []);
+
+    /// <summary>An instance given to the root is injected once, after it was first produced (so it may ask for itself).</summary>
+    internal void InjectInstanceOnce(int index)
+    {
+        var binding = _bindings[index];
+        if (binding.Source != BindingSource.Instance || binding.InstanceInjected) return;
+        binding.InstanceInjected = true;
+        var instance = binding.Instance!;
+        if (instance is Component component)
+        {
+            if (component.State.Injected) return;
+            component.State.Injected = true;
+        }
+        Injector.Inject(instance, this, []);
+    }
+
     public T Resolve<T>() where T : notnull => Scope.Resolve<T>();
 
     // ---- what bindings with an engine-side source produce ----

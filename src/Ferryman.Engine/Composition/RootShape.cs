@@ -97,13 +97,14 @@ internal sealed class RootShape
         {
             // Ownership stays with the root, which disposes in reverse creation order and survives a faulty Dispose.
             var constructed = builder.RegisterType(entry.Implementation).As(entry.Contracts).As(_services[index])
-                .ExternallyOwned().OnActivating(OnActivating).WithParameter(_conventions);
+                .ExternallyOwned().OnActivating(OnActivating).OnActivated(OnActivated).WithParameter(_conventions);
             if (entry.HasArguments) constructed.WithParameter(new ArgumentsParameter(this, index));
             if (entry.Single) Share(constructed.RegistrationData);
             return;
         }
         var produced = RegistrationBuilder.ForDelegate(entry.Implementation, (c, _) => FindRoot(c).Produce(index))
             .As(entry.Contracts).As(_services[index]).ExternallyOwned();
+        if (entry.Source == BindingSource.Instance) produced.OnActivated(e => FindRoot(e.Context).InjectInstanceOnce(index));
         if (entry.Single || entry.Source == BindingSource.Instance) Share(produced.RegistrationData);
         builder.RegisterComponent(produced.CreateRegistration());
     }
@@ -113,6 +114,8 @@ internal sealed class RootShape
         data.Sharing = InstanceSharing.Shared;
         data.Lifetime = _lifetime;
     }
+
+    private void OnActivated(IActivatedEventArgs<object> e) => FindRoot(e.Context).InjectConstructed(e.Instance);
 
     private void OnActivating(IActivatingEventArgs<object> e)
     {
