@@ -1,0 +1,109 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Engine.Tests.Physics;
+
+public class ContactEventTests
+{
+    [Theory]
+    [InlineData(true)]  // a kinematic body carries the mover
+    [InlineData(false)] // a bare collider moved by its transform
+    public void A_mover_passing_a_trigger_enters_stays_and_exits_on_both_sides(bool kinematic)
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var zoneLog = zone.GameObject.AddComponent(new ContactRecorder());
+        var mover = scene.Circle("mover", new Vector2(-3, 0), 0.25f);
+        if (kinematic) scene.Body(mover, RigidbodyType2D.Kinematic);
+        var moverLog = mover.GameObject.AddComponent(new ContactRecorder());
+
+        var x = -3f;
+        scene.Steps(60, () => mover.Transform.Position2 = new Vector2(x += 0.1f, 0));
+
+        Assert.Equal(new[] { "trigger enter:mover", "trigger stay:mover", "trigger exit:mover" }, zoneLog.Runs());
+        Assert.Equal(new[] { "trigger enter:zone", "trigger stay:zone", "trigger exit:zone" }, moverLog.Runs());
+        Assert.InRange(zoneLog.Journal.Count(e => e.Contains("stay")), 15, 25); // every step while inside
+    }
+
+    [Fact]
+    public void Disabling_or_destroying_one_side_ends_the_overlap_for_the_other()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        var log = zone.GameObject.AddComponent(new ContactRecorder());
+        var visitor = scene.Circle("visitor", Vector2.Zero, 0.5f);
+        scene.Steps(2);
+
+        visitor.Enabled = false;
+        scene.Steps(2);
+        visitor.Enabled = true;
+        scene.Steps(2);
+        visitor.GameObject.Destroy();
+        scene.Steps(3);
+
+        Assert.Equal(new[]
+        {
+            "trigger enter:visitor", "trigger stay:visitor", "trigger exit:visitor",
+            "trigger enter:visitor", "trigger stay:visitor", "trigger exit:visitor",
+        }, log.Runs());
+    }
+
+    [Fact]
+    public void Collision_events_carry_the_other_collider_the_normal_and_the_contact_and_reach_the_body_object()
+    {
+        var scene = new PhysicsScene(gravity: new Vector2(0, -10));
+        var ground = scene.Box("ground", Vector2.Zero, new Vector2(10, 1));
+        var groundLog = ground.GameObject.AddComponent(new ContactRecorder());
+        var ball = scene.Object("ball", new Vector2(0, 3));
+        scene.Body(ball.AddComponent(new CircleCollider2D { Radius = 0.1f }));
+        var shell = scene.Object("shell", Vector2.Zero, ball.Transform).AddComponent(new CircleCollider2D { Radius = 0.5f });
+        var shellLog = shell.GameObject.AddComponent(new ContactRecorder());
+        var bodyLog = ball.AddComponent(new ContactRecorder());
+
+        scene.Steps(100);
+        ground.GameObject.Destroy();
+        scene.Steps(2);
+
+        Assert.Equal(new[] { "collision enter:ground", "collision stay:ground", "collision exit:ground" }, shellLog.Runs());
+        Assert.Equal(shellLog.Runs(), bodyLog.Runs());
+        Assert.Equal(new[] { "collision enter:shell", "collision stay:shell" }, groundLog.Runs()); // destroyed: hears no exit
+        var enter = shellLog.Collisions[0];
+        Assert.Same(ground, enter.Collider);
+        Assert.Same(shell, enter.OtherCollider);
+        Assert.Same(ground.GameObject, enter.GameObject);
+        Assert.Null(enter.Rigidbody);
+        Assert.Equal(0f, enter.Normal.X, 0.01f);
+        Assert.Equal(1f, enter.Normal.Y, 0.01f);
+        Assert.InRange(enter.ContactCount, 1, 2);
+        Assert.Equal(0.5f, enter.GetContact(0).Y, 0.05f);
+        Assert.True(enter.RelativeVelocity.Y > 5f, $"the ground approached at {enter.RelativeVelocity}");
+        Assert.Equal(-1f, groundLog.Collisions[0].Normal.Y, 0.01f);
+        Assert.Equal(0, shellLog.Collisions[^1].ContactCount);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_once_and_the_other_handlers_still_hear()
+    {
+        var log = new MemoryLogSink();
+        using var _ = Log.AddSink(log);
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        zone.GameObject.AddComponent(new Failing());
+        var recorder = zone.GameObject.AddComponent(new ContactRecorder());
+        scene.Circle("visitor", Vector2.Zero, 0.5f);
+
+        scene.Steps(5);
+
+        Assert.Equal(5, recorder.Journal.Count);
+        Assert.Single(log.Matching("handler failure 51c2"));
+        Assert.Single(log.Matching("OnTriggerStay2D of Failing on zone"));
+    }
+
+    private sealed class Failing : Component, ITriggerEnter2D, ITriggerStay2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("handler failure 51c2");
+        public void OnTriggerStay2D(Collider2D other) => throw new InvalidOperationException("stay failure");
+    }
+}

@@ -1,0 +1,66 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Engine.Tests.Physics;
+
+public class PhysicsAllocationTests
+{
+    // Islands of bodies the solver keeps moving cost the library 32 bytes a step each (a closure in
+    // its position solver); the benchmark reports those. Everything here comes to rest or needs no solving.
+    [Fact]
+    public void Steps_with_moving_triggers_settling_bodies_shape_edits_events_and_queries_allocate_nothing()
+    {
+        var scene = new PhysicsScene(gravity: new Vector2(0, -10));
+        var counters = new List<Counter>();
+        counters.Add(scene.Box("floor", Vector2.Zero, new Vector2(40, 1)).GameObject.AddComponent(new Counter()));
+        var movers = new List<CircleCollider2D>();
+        for (var i = 0; i < 20; i++)
+        {
+            var ball = scene.Body(scene.Circle("ball" + i, new Vector2(i * 1.5f - 15, 1 + i % 3), 0.5f));
+            ball.LinearDrag = 1f;
+            counters.Add(ball.GameObject.AddComponent(new Counter()));
+            var spell = scene.Circle("spell" + i, new Vector2(i * 1.5f - 15, 3), 0.7f, trigger: true);
+            if (i % 2 == 0) scene.Body(spell, RigidbodyType2D.Kinematic);
+            movers.Add(spell);
+        }
+        var boat = scene.Body(scene.Box("boat", new Vector2(0, 8), new Vector2(3, 1)), RigidbodyType2D.Kinematic);
+        var sinking = scene.Box("sinking", new Vector2(30, 5), Vector2.One);
+        var flame = scene.Circle("flame", new Vector2(30, 8), 1f, trigger: true);
+        var hits = new Collider2D[5];
+        var found = new List<Collider2D>(64);
+        var t = 0;
+
+        Action frame = () =>
+        {
+            t++;
+            for (var i = 0; i < movers.Count; i++)
+                movers[i].Transform.Position2 = new Vector2(i * 1.5f - 15 + MathF.Sin(t * 0.1f + i), 1.5f);
+            boat.Transform.Position2 = new Vector2(MathF.Sin(t * 0.05f), 8);
+            sinking.Offset = new Vector2(0, -0.01f * (t % 50));
+            flame.Radius = 1f + 0.5f * MathF.Sin(t * 0.2f);
+            scene.Physics.OverlapPoint(new Vector2(0, 1), hits);
+            scene.Physics.OverlapCircle(new Vector2(0, 1), 5f, found);
+            scene.Physics.Raycast(new Vector2(-20, 1), Vector2.UnitX);
+        };
+        scene.Steps(200, frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(300, frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var heard = counters.Sum(c => c.Events);
+        Assert.True(heard > 1000, $"{heard} events heard");
+    }
+
+    private sealed class Counter : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
+    {
+        public int Events;
+        public void OnTriggerEnter2D(Collider2D other) => Events++;
+        public void OnTriggerStay2D(Collider2D other) => Events++;
+        public void OnTriggerExit2D(Collider2D other) => Events++;
+        public void OnCollisionEnter2D(Collision2D collision) => Events++;
+        public void OnCollisionStay2D(Collision2D collision) => Events++;
+        public void OnCollisionExit2D(Collision2D collision) => Events++;
+    }
+}
