@@ -19,8 +19,12 @@ public static class Config
     /// <summary>Binds the hero's test service, shows the frame rate and enables test shortcuts and buttons.</summary>
     public static readonly bool TEST_MODE = false;
 
-    /// <summary>Binds the hero's cinematic service and offers the clear-saved-state button.</summary>
-    public static readonly bool CINEMATIC_MODE = true;
+    /// <summary>
+    /// Binds the hero's cinematic service (keys that stop the clock and hand out coins and
+    /// experience) and offers the clear-saved-state button. Off: on the desktop every player has a
+    /// keyboard, so these are for builds made to film the game.
+    /// </summary>
+    public static readonly bool CINEMATIC_MODE = false;
 
     public static class App
     {

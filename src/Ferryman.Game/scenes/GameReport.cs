@@ -3,6 +3,7 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Persistence;
+using Ferryman.Game.Charon;
 using Ferryman.Game.Player;
 
 namespace Ferryman.Game.Scenes;
@@ -26,7 +27,16 @@ public static class GameReport
                 [FirstRunService.SAVE_KEY] = prefs.GetInt(FirstRunService.SAVE_KEY),
                 [OpeningCntService.SAVE_KEY] = prefs.GetInt(OpeningCntService.SAVE_KEY),
             },
+            ["charon"] = CharonPosition(world),
         };
+    }
+
+    /// <summary>Where Charon is in the world, or null in a scene without him.</summary>
+    private static Dictionary<string, float>? CharonPosition(World world)
+    {
+        if (world.Scenes.ActiveScene?.FindFirst<CharonView>() is not { IsDestroyed: false } charon) return null;
+        var p = charon.Transform.Position;
+        return new Dictionary<string, float> { ["x"] = p.X, ["y"] = p.Y };
     }
 
     public static void Write(string path, World world, ProjectContext project)

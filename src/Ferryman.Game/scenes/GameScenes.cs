@@ -38,16 +38,18 @@ public static class GameScenes
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
         SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
+        var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false)), new TestInstaller());
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false)), [new TestInstaller(), .. charon]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
-        SceneParts.Backdrop(scene, camera, BackdropArt.River());
+        var charon = CharonSceneParts.InDungeon(camera);
+        var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true)), new TestInstaller());
+        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate()), [new TestInstaller(), coasts, .. charon]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)

@@ -2,6 +2,8 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
+using Ferryman.Game.Boat;
+using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
@@ -24,7 +26,9 @@ public static class GameStart
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
             new LocalizationGlobalInstaller(),
-            new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())));
+            new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())),
+            new CoastGlobalInstaller(CoastObstacleData.Repository()),
+            new BoatsGlobalInstaller(BoatData.Repository()));
         world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
         return project;
     }

@@ -70,6 +70,21 @@ internal sealed class GameHarness : IDisposable
         Step();
     }
 
+    /// <summary>Puts the pointer down at a screen point (origin bottom left) from the next step on.</summary>
+    public void PointerDown(Vector2 screen)
+    {
+        _pointer.Position = screen;
+        _pointer.Held = true;
+    }
+
+    /// <summary>Moves the pointer, held or not, from the next step on.</summary>
+    public void PointerMove(Vector2 screen) => _pointer.Position = screen;
+
+    public void PointerUp() => _pointer.Held = false;
+
+    /// <summary>Holds a key down (or lets it go) from the next step on.</summary>
+    public void HoldKey(Keys key, bool down = true) => _pointer.Keys.Enqueue((key, down));
+
     public T Resolve<T>() where T : notnull => Project.Resolve<T>();
 
     public T? Find<T>() where T : class => World.ActiveScene.FindFirst<T>(includeInactive: true);

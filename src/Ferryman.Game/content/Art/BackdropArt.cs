@@ -91,38 +91,4 @@ public static class BackdropArt
             return c;
         }, "backdrop-harbor");
     }
-
-    /// <summary>The river seen from above: dark flowing water between ashen, meandering banks.</summary>
-    public static Texture River()
-    {
-        var noise = new ValueNoise(23);
-        var water = new Color(0x08, 0x17, 0x20);
-        var waterDeep = new Color(0x03, 0x0a, 0x10);
-        var edgeWater = new Color(0x2a, 0x4a, 0x52);
-        var ash = new Color(0x4a, 0x45, 0x3f);
-        var ashDark = new Color(0x24, 0x21, 0x1f);
-        var path = new Color(0x6e, 0x64, 0x57);
-
-        return Paint.Generate(Width, Height, (u, v) =>
-        {
-            var top = 0.8f - 0.05f * MathF.Sin(u * 7f + 1f) - 0.04f * noise.Fractal(u * 6, 2, 3);
-            var bottom = 0.2f + 0.05f * MathF.Sin(u * 5f) + 0.04f * noise.Fractal(u * 6, 7, 3);
-            if (v > top || v < bottom)
-            {
-                var g = noise.Fractal(u * 18, v * 10, 5);
-                var c = Paint.Lerp(ashDark, ash, g * 1.3f - 0.1f);
-                var crack = MathF.Abs(noise.Fractal(u * 9 + 3, v * 9, 3) - 0.5f);
-                if (crack < 0.012f) c = Paint.Lerp(c, ashDark, 0.8f);
-                var lane = v > top ? top + 0.09f + 0.02f * MathF.Sin(u * 11f) : bottom - 0.09f + 0.02f * MathF.Sin(u * 9f + 2f);
-                c = Paint.Over(c, path, (1 - Paint.SmoothStep(0.006f, 0.02f, MathF.Abs(v - lane))) * 0.55f * noise.Fractal(u * 30, v * 30, 2));
-                var shore = v > top ? v - top : bottom - v;
-                return Paint.Lerp(ashDark, c, Paint.SmoothStep(0f, 0.035f, shore));
-            }
-            var depth = MathF.Min(v - bottom, top - v) / ((top - bottom) * 0.5f);
-            var w = Paint.Lerp(water, waterDeep, depth);
-            var flow = noise.Fractal(u * 6, v * 45, 3);
-            w = Paint.Over(w, edgeWater, Paint.SmoothStep(0.62f, 0.78f, flow) * 0.35f);
-            return Paint.Over(w, edgeWater, 1 - Paint.SmoothStep(0f, 0.18f, depth));
-        }, "backdrop-river");
-    }
 }

@@ -1,0 +1,82 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Input;
+using Ferryman.Engine.Persistence;
+using Ferryman.Engine.Platform;
+using Ferryman.Engine.Rendering;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Charon;
+using Ferryman.Game.Coast;
+using Ferryman.Game.Scenes;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Bench;
+
+/// <summary>
+/// One headless frame of the river scene with Charon sailing down it, steered by a drag that keeps
+/// him near the middle of the channel ahead (through the engine's input, as a player would), so he
+/// travels on and the river regenerates as it does in play. Each measurement is one frame; the
+/// median is over a thousand of them, against a frame of an empty world.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(PerFrame))]
+public class CharonVoyageBenchmark
+{
+    private const float Dt = 1f / 60f;
+    private readonly World _empty = new();
+    private World _game = null!;
+    private string _folder = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
+        _game = new World();
+        UiSystem.Install(_game, Fonts.Load(TextureCache.DefaultContentRoot));
+        _game.Random.Reseed(5);
+        GameStart.Run(_game, new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new LocalOnlineServices());
+        for (var i = 0; i < 600 && _game.Scenes.ActiveScene?.Name != "InDungeon"; i++) _game.Step(Dt);
+        var scene = _game.Scenes.ActiveScene ?? throw new InvalidOperationException("The river never loaded.");
+        var charon = scene.FindFirst<CharonView>()!.Transform;
+        _game.InputSource = new Autopilot(charon, scene.FindFirst<SceneContext>()!.Resolve<CoastGeneratorService>());
+        for (var i = 0; i < 120; i++) _game.Step(Dt);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => _empty.Step(Dt);
+
+    [Benchmark]
+    public void VoyageFrame() => _game.Step(Dt);
+
+    /// <summary>Holds the pointer down and drags up or down towards the channel's middle a little way ahead.</summary>
+    private sealed class Autopilot(Transform charon, CoastGeneratorService coast) : IInputSource
+    {
+        private const float LookAhead = 3f, Slack = 0.4f, Stroke = 120f;
+        private static readonly Vector2 Touch = new(640, 360);
+
+        public void Poll(InputState state, long frame, Point screenSize)
+        {
+            var ahead = charon.Position + new Vector3(LookAhead, 0, 0);
+            var pointer = Touch;
+            if (coast.GetSector(ahead) is { } sector)
+            {
+                var (top, bottom) = sector.GetWorldWaterWidth(ahead);
+                var error = (top.Y + bottom.Y) * 0.5f - charon.Position.Y;
+                if (MathF.Abs(error) > Slack) pointer.Y += MathF.Sign(error) * Stroke;
+            }
+            state.SetPointer(pointer, held: true);
+        }
+    }
+
+    /// <summary>One frame per measurement and a thousand measurements, so that the median is a frame's.</summary>
+    private sealed class PerFrame : ManualConfig
+    {
+        public PerFrame() => AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(60).WithIterationCount(1000));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Ferryman.Engine.Audio.Synthesis;
+
+internal enum MusicInstrument
+{
+    Pad,
+    Pluck,
+    Bell,
+    Drone,
+    Bass,
+    Kick,
+    Tom,
+    Hat,
+}

@@ -1,0 +1,76 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Persistence;
+using Ferryman.Game.Boat;
+using Ferryman.Game.Core;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Mage;
+using Ferryman.Game.Scene;
+
+namespace Ferryman.Game.Charon;
+
+/// <summary>
+/// Charon's object root, the same in both scenes; the voyage adds sailing, the camera and the river
+/// following him. Each step is one method, in the order the parts need each other, so a subsystem
+/// that joins him (health, inventory, skills, ...) adds its step where it belongs.
+/// </summary>
+public sealed class CharonInstaller : Installer
+{
+    private SceneType _sceneType;
+    private IPreferenceStore _prefs = null!;
+
+    public void Construct(SceneType sceneType, IPreferenceStore prefs)
+    {
+        _sceneType = sceneType;
+        _prefs = prefs;
+    }
+
+    protected override void InstallBindings(Binder binder)
+    {
+        var go = binder.GameObject!;
+        InstallBody(binder, go);
+        InstallCharon(binder);
+        InstallMovement(binder);
+        AUtils.BindFromPrefsOrNew<CharonModel>(binder, _prefs, CharonController.SAVE_KEY);
+        binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
+        binder.Install(new MageInstaller());
+        if (_sceneType == SceneType.InDungeon) InstallVoyage(binder);
+        if (true) binder.BindInterfacesAndSelfTo<CharonCinematicService>().AsSingle().NonLazy();
+    }
+
+    private static void InstallBody(Binder binder, GameObject go)
+    {
+        binder.Bind<Transform>().FromInstance(go.Transform);
+        binder.BindInterfacesAndSelfTo<CharonBodyView>().FromComponentInHierarchy().AsSingle();
+    }
+
+    private static void InstallCharon(Binder binder)
+    {
+        binder.BindInterfacesAndSelfTo<CharonController>().AsSingle();
+        binder.BindFactory<BoatView.Settings, BoatView, BoatView.Factory>();
+        binder.BindInterfacesAndSelfTo<CharonBoatService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonSkillAttackObserver>().AsSingle();
+    }
+
+    private static void InstallMovement(Binder binder)
+    {
+        // The animator sits on the body child, so that its motions never move the physics body.
+        var body = binder.GameObject!.GetComponentInChildren<CharonBodyView>(includeInactive: true)
+            ?? throw new InvalidOperationException("Charon's template has no body child.");
+        binder.BindInterfacesAndSelfTo<AnimatableService>().AsSingle().WithArguments(body.Transform).NonLazy();
+        binder.BindInterfacesAndSelfTo<TimerableService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<MultipleSpritableService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<MovablePhysicsService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<TransformableService>().AsSingle();
+    }
+
+    private static void InstallVoyage(Binder binder)
+    {
+        binder.BindInterfacesAndSelfTo<CharonCameraFollowService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonCoastGenerationFollowService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonMoveService>().AsSingle().NonLazy();
+    }
+}

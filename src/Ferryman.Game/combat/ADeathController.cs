@@ -1,0 +1,19 @@
+namespace Ferryman.Game.Core;
+
+/// <summary>
+/// A controller whose object can die once. Listeners hear of the death before the flag is set, so a
+/// handler reading <see cref="IsDead"/> of the dying controller still sees false.
+/// </summary>
+public abstract class ADeathController : AController, IDeathController
+{
+    public virtual event Action<DeathReason>? OnDie;
+
+    public virtual bool IsDead { get; protected set; }
+
+    public virtual void Die(DeathReason reason)
+    {
+        if (IsDead) return;
+        OnDie?.Invoke(reason);
+        IsDead = true;
+    }
+}

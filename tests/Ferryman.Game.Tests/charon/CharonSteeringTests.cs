@@ -1,0 +1,161 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Physics;
+using Ferryman.Game.Charon;
+using Ferryman.Game.Coast;
+using Ferryman.Game.Core;
+using Ferryman.Game.Tests.Scenes;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Ferryman.Game.Tests.Charon;
+
+public class CharonSteeringTests
+{
+    private static readonly Vector2 Middle = new(640, 300);
+
+    [Fact]
+    public void The_boat_sails_along_the_river_by_itself_and_holds_its_course()
+    {
+        using var game = Voyage(out var charon);
+        var start = charon.Position;
+        game.Step(120);
+        Assert.InRange(charon.Position.X - start.X, 3f, 7f);
+        Assert.Equal(start.Y, charon.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_drag_up_steers_to_higher_y_and_a_drag_down_to_lower_y()
+    {
+        using var game = Voyage(out var charon);
+        var y0 = charon.Position.Y;
+        game.PointerDown(Middle);
+        game.Step();
+        game.PointerMove(Middle + new Vector2(0, 150));
+        game.Step(60);
+        var up = charon.Position.Y - y0;
+        Assert.True(up > 0.5f, $"rose only {up}");
+
+        game.PointerMove(Middle + new Vector2(0, -40));
+        game.Step(90);
+        Assert.True(charon.Position.Y < y0 + up, "a drag below the touch point steers down");
+        game.PointerUp();
+    }
+
+    [Fact]
+    public void A_sideways_drag_does_not_steer()
+    {
+        using var game = Voyage(out var charon);
+        var start = charon.Position;
+        game.PointerDown(Middle);
+        game.Step();
+        game.PointerMove(Middle + new Vector2(300, 0));
+        game.Step(60);
+        game.PointerMove(Middle - new Vector2(300, 0));
+        game.Step(60);
+        Assert.Equal(start.Y, charon.Position.Y, 3);
+        Assert.True(charon.Position.X > start.X + 2f);
+    }
+
+    [Theory]
+    [InlineData(Keys.W, 1f)]
+    [InlineData(Keys.Up, 1f)]
+    [InlineData(Keys.S, -1f)]
+    [InlineData(Keys.Down, -1f)]
+    public void Steering_keys_push_as_hard_as_a_full_vertical_drag(Keys key, float sign)
+    {
+        float Steered(Action<GameHarness> begin)
+        {
+            using var game = Voyage(out var charon);
+            var y0 = charon.Position.Y;
+            begin(game);
+            game.Step(60);
+            return charon.Position.Y - y0;
+        }
+
+        // Both wait one frame first: the frame a drag begins gives no push, the pointer has not moved yet.
+        var byKey = Steered(g =>
+        {
+            g.Step();
+            g.HoldKey(key);
+        });
+        var byDrag = Steered(g =>
+        {
+            g.PointerDown(Middle);
+            g.Step();
+            g.PointerMove(Middle + new Vector2(0, sign * 7));
+        });
+        Assert.True(byKey * sign > 0.5f, $"{key} steered {byKey}");
+        Assert.Equal(byDrag, byKey, 3);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(31)]
+    public void Steering_hard_into_either_bank_never_takes_the_boat_out_of_the_water(int seed)
+    {
+        using var game = Voyage(out var charon, seed);
+        var coast = game.Find<SceneContext>()!.Resolve<CoastGeneratorService>();
+        var hull = charon.GameObject.GetComponent<PolygonCollider2D>()!;
+        game.PointerDown(Middle);
+        game.Step();
+        foreach (var (dy, frames) in new[] { (200f, 900), (-200f, 1500) })
+        {
+            game.PointerMove(Middle + new Vector2(0, dy));
+            for (var i = 0; i < frames; i++)
+            {
+                game.Step();
+                foreach (var corner in Corners(charon, hull))
+                    Assert.False(coast.IsOnGround(new Vector3(corner, 0)), $"the hull is on the bank at {corner} (frame {i})");
+            }
+            // It was stopped by the bank, not short of it.
+            var reach = charon.Position2 + new Vector2(0, MathF.Sign(dy) * 1.2f);
+            Assert.True(coast.IsOnGround(new Vector3(reach, 0)), $"never reached the bank towards {MathF.Sign(dy)}");
+        }
+    }
+
+    [Fact]
+    public void Steering_and_sailing_allocate_nothing()
+    {
+        using var game = Voyage(out var charon);
+        var controller = charon.GameObject.GetComponent<CharonView>()!.Controller;
+        var steering = controller.GetService<CharonMoveService>()!;
+        var drive = controller.GetService<MovablePhysicsService>()!;
+        game.PointerDown(Middle);
+        game.Step();
+        game.PointerMove(Middle + new Vector2(0, 80));
+        game.HoldKey(Keys.W);
+        game.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            steering.Tick();
+            drive.FixedTick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The hull's outline in the world, pulled in on both axes by the physics engine's contact slop.</summary>
+    private static IEnumerable<Vector2> Corners(Engine.Core.Transform charon, PolygonCollider2D hull)
+    {
+        const float slop = 0.02f;
+        var path = hull.GetPath(0);
+        var centre = Vector2.Zero;
+        foreach (var p in path) centre += p / path.Length;
+        foreach (var p in path)
+        {
+            var inward = new Vector2(MathF.Sign(centre.X - p.X), MathF.Sign(centre.Y - p.Y)) * slop;
+            yield return charon.Position2 + hull.Offset + p + inward;
+        }
+    }
+
+    private static GameHarness Voyage(out Engine.Core.Transform charon, int seed = 1)
+    {
+        var game = new GameHarness();
+        game.World.Random.Reseed(seed);
+        game.RunUntilScene("InDungeon");
+        game.Step(10);
+        charon = game.Find<CharonView>()!.Transform;
+        return game;
+    }
+}
