@@ -11,7 +11,7 @@ namespace Ferryman.Engine.Audio;
 /// <see cref="AudioSource"/>s and the persistent <see cref="MusicPlayer"/>. Voices are limited per clip
 /// and in all, the oldest that does not loop giving way, so that hundreds of spells cannot flood the
 /// device. One-shots are skipped while their group is switched off; sources and music pause and
-/// resume where they were. Positioned sounds are panned and attenuated against the listener's view.
+/// resume where they were. Positioned sounds are panned and attenuated as <see cref="Hearing"/> says.
 /// Runs in <see cref="FramePhase.LateUpdate"/>, after cameras have moved; main thread only.
 /// </summary>
 public sealed class Audio : IFrameSystem
@@ -19,7 +19,6 @@ public sealed class Audio : IFrameSystem
     private static readonly ConditionalWeakTable<World, Audio> s_byWorld = new();
 
     private readonly World _world;
-    private readonly RenderSystem _render;
     private readonly List<Voice> _voices = new();
     private readonly Stack<Voice> _freeVoices = new();
     private readonly Dictionary<AudioClip, Stack<IAudioOutput>> _idleOutputs = new();
@@ -27,12 +26,11 @@ public sealed class Audio : IFrameSystem
     private float _master = 1f, _soundVolume = 1f, _musicVolume = 1f;
     private bool _soundOn = true, _musicOn = true;
     private int _voicesPerClip = 4, _maxVoices = 48;
-    private float _hearingRange = 3f;
 
     private Audio(World world, IAudioBackend backend)
     {
         _world = world;
-        _render = RenderSystem.Of(world);
+        Hearing = new Hearing(RenderSystem.Of(world));
         Backend = backend;
         Music = new MusicPlayer(this, world);
         world.AddSystem(FramePhase.LateUpdate, this);
@@ -66,18 +64,8 @@ public sealed class Audio : IFrameSystem
 
     public MusicPlayer Music { get; }
 
-    /// <summary>Whose view positioned sounds are heard from; null hears through the main camera. Without any camera nothing is positioned.</summary>
-    public Camera? Listener { get; set; }
-
-    /// <summary>How far positioned sounds are panned at the edge of the view: 0 keeps everything centred, 1 is hard left and right.</summary>
-    public float PanStrength { get; set; } = 0.6f;
-
-    /// <summary>Beyond this many half-views from the listener a positioned sound is not heard; inside one half-view it is heard in full.</summary>
-    public float HearingRange
-    {
-        get => _hearingRange;
-        set => _hearingRange = value >= 1f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Sounds in view are always heard: the range is at least 1.");
-    }
+    /// <summary>Where positioned sounds are heard from, and how they fade and pan.</summary>
+    public Hearing Hearing { get; }
 
     public float MasterVolume { get => _master; set => SetLevel(ref _master, value); }
     public float SoundVolume { get => _soundVolume; set => SetLevel(ref _soundVolume, value); }
@@ -130,9 +118,10 @@ public sealed class Audio : IFrameSystem
                 Retire(voice);
                 continue;
             }
-            if (voice is { Spatial: true, Owner: AudioSource { IsDestroyed: false } source })
+            if (voice.Spatial)
             {
-                voice.Position = source.Transform.Position;
+                // The listener moves too: positioned one-shots are re-heard as well as moving sources.
+                if (voice.Owner is AudioSource { IsDestroyed: false } source) voice.Position = source.Transform.Position;
                 Apply(voice);
             }
             i++;
@@ -144,7 +133,7 @@ public sealed class Audio : IFrameSystem
         ArgumentNullException.ThrowIfNull(clip);
         var on = IsOn(group);
         if (oneShot && !on) return null;
-        if (oneShot && spatial && Hear(position).Gain <= 0f) return null;
+        if (oneShot && spatial && Hearing.Hear(position).Gain <= 0f) return null;
         if (!MakeRoom(clip)) return null;
 
         var voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : new Voice();
@@ -170,7 +159,7 @@ public sealed class Audio : IFrameSystem
     /// <summary>Sets the mix of a voice's output from its own volume and pitch, its group, and where it is.</summary>
     internal void Apply(Voice voice)
     {
-        var (gain, pan) = voice.Spatial ? Hear(voice.Position) : (1f, 0f);
+        var (gain, pan) = voice.Spatial ? Hearing.Hear(voice.Position) : (1f, 0f);
         voice.Output.Volume = Math.Clamp(_master * VolumeOf(voice.Group) * voice.Volume * gain, 0f, 1f);
         voice.Output.Pan = pan;
         voice.Output.Pitch = voice.Pitch;
@@ -199,10 +188,9 @@ public sealed class Audio : IFrameSystem
         if (!_idleOutputs.TryGetValue(voice.Clip, out var idle)) _idleOutputs[voice.Clip] = idle = new Stack<IAudioOutput>();
         if (idle.Count < (voice.Clip.VoiceLimit ?? _voicesPerClip)) idle.Push(output);
         else output.Dispose();
-        var owner = voice.Owner;
+        voice.Owner?.VoiceEnded(voice);
         voice.Clear();
         _freeVoices.Push(voice);
-        owner?.VoiceEnded(voice);
     }
 
     /// <summary>Stops every voice <paramref name="owner"/> started.</summary>
@@ -297,22 +285,6 @@ public sealed class Audio : IFrameSystem
 
     private IAudioOutput RentOutput(AudioClip clip) =>
         _idleOutputs.TryGetValue(clip, out var idle) && idle.Count > 0 ? idle.Pop() : Backend.CreateOutput(clip);
-
-    /// <summary>Gain and pan of a point as heard from the listener's view.</summary>
-    private (float Gain, float Pan) Hear(Vector3 position)
-    {
-        var camera = Listener is { IsDestroyed: false } listener ? listener : _render.MainCamera;
-        if (camera is null) return (1f, 0f);
-        var half = camera.ViewSize * 0.5f;
-        var offset = new Vector2(position.X, position.Y) - camera.Transform.Position2;
-        var u = offset.X / half.X;
-        var v = offset.Y / half.Y;
-        var pan = Math.Clamp(u, -1f, 1f) * PanStrength;
-        var r = MathF.Sqrt(u * u + v * v);
-        if (r <= 1f) return (1f, pan);
-        if (r >= _hearingRange) return (0f, pan);
-        return ((1f - (r - 1f) / (_hearingRange - 1f)) / r, pan);
-    }
 
     private void Shutdown()
     {

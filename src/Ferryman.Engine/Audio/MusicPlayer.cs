@@ -81,7 +81,13 @@ public sealed class MusicPlayer : IVoiceOwner
         if (clip == _clip && _voice != null) return;
         _clip = clip;
         Tweens.Of(_world).Kill(this);
-        if (fadeSeconds > 0f && IsAudible && _fade > 0f)
+        if (_voice is { } voice && voice.Clip == clip)
+        {
+            // Asked for again while fading out: come back rather than start over.
+            if (fadeSeconds > 0f && IsAudible) FadeTo(1f, fadeSeconds * (1f - _fade)).SetTarget(this).SetUpdate(true);
+            else SetFade(1f);
+        }
+        else if (fadeSeconds > 0f && IsAudible && _fade > 0f)
         {
             Tweens.Of(_world).Sequence()
                 .Append(FadeTo(0f, fadeSeconds * _fade))

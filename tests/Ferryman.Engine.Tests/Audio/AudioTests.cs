@@ -250,6 +250,34 @@ public class AudioTests
     }
 
     [Fact]
+    public void Frames_full_of_one_shots_and_moving_sources_allocate_nothing()
+    {
+        var (world, audio, backend) = Make();
+        world.CreateObject("camera").AddComponent(new Camera { IsMain = true });
+        AudioClip[] clips = [Clips.Make("a", 0.25f), Clips.Make("b", 0.25f), Clips.Make("c", 0.25f)];
+        var walker = world.CreateObject("walker");
+        walker.AddComponent(new AudioSource { Clip = clips[0], Loop = true, Spatial = true, PlayOnStart = true });
+
+        void Frames(int count)
+        {
+            for (var f = 0; f < count; f++)
+            {
+                for (var i = 0; i < 5; i++) audio.PlayAt(clips[i % 3], new Vector3(f % 9 - 4, i, 0));
+                walker.Transform.Position = new Vector3(f % 7, 0, 0);
+                if (f % 4 == 0) backend.FinishOneShots();
+                world.Step(Dt);
+            }
+        }
+        Frames(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(200);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(audio.VoiceCount <= 3 * audio.VoicesPerClip + 1);
+    }
+
+    [Fact]
     public void Shutting_the_world_down_stops_everything_and_releases_the_device()
     {
         var (world, audio, backend) = Make();

@@ -24,5 +24,12 @@ internal sealed class FakeAudioBackend : IAudioBackend
 
     public IEnumerable<FakeAudioOutput> Playing => Outputs.Where(o => o.State == SoundState.Playing);
 
+    /// <summary>Ends every clip that does not loop, as if it had played out.</summary>
+    public void FinishOneShots()
+    {
+        for (var i = 0; i < Outputs.Count; i++)
+            if (!Outputs[i].IsLooped) Outputs[i].Finish();
+    }
+
     public FakeAudioOutput Of(AudioClip clip) => Outputs.Single(o => o.Clip == clip);
 }

@@ -75,6 +75,22 @@ public class MusicPlayerTests
     }
 
     [Fact]
+    public void A_track_asked_back_while_fading_out_comes_back_without_starting_over()
+    {
+        Music.Play(_harbor);
+        Music.Play(_river, 1f);
+        Steps(4);
+        Music.Play(_harbor, 1f);
+        Steps(2);
+        Assert.Equal(0.75f, _backend.Of(_harbor).Volume, 4);
+        Steps(10);
+
+        var harbor = _backend.Outputs.Single();
+        Assert.Equal((1, 1f), (harbor.Plays, harbor.Volume));
+        Assert.Equal(SoundState.Playing, harbor.State);
+    }
+
+    [Fact]
     public void The_music_switch_pauses_and_resumes_and_a_track_asked_for_while_off_starts_with_it()
     {
         Music.Play(_harbor);

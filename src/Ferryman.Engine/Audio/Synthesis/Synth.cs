@@ -73,6 +73,16 @@ public static class Synth
         return clips;
     }
 
+    /// <summary>Renders every preset's first <paramref name="variants"/> variants on a worker thread, so that no first play waits for one.</summary>
+    public static Task PrepareAllAsync(int variants = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(variants);
+        return Task.Run(() =>
+        {
+            foreach (var name in SynthPresets.All.Keys) Variants(name, variants);
+        });
+    }
+
     private static void AddEcho(float[] samples, SynthEcho echo, int sampleRate)
     {
         var delay = Math.Max(1, (int)(echo.Delay * sampleRate));

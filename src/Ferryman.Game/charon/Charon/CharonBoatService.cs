@@ -34,13 +34,14 @@ public sealed class CharonBoatService : IService, IInitializable
 
     public BoatController? Boat => _boat;
 
+    /// <summary>Sets the saved boat; the passengers aboard are seated in it (voyage) or sent ashore (harbor) after this.</summary>
     public void Initialize()
     {
         SetBoat(_charonModel.BoatType);
         MoveBodyCollider();
     }
 
-    /// <summary>Replaces the boat, e.g. after choosing another at the shipyard; the old one dies silently.</summary>
+    /// <summary>Replaces the boat, e.g. after choosing another at the shipyard; the old one dies silently. Passengers aboard go ashore first.</summary>
     public void ResetBoat(BoatType boatType) => SetBoat(boatType);
 
     private void SetBoat(BoatType boatType)

@@ -21,8 +21,5 @@ public sealed class CharonCinematicService : IService, ITickable
     public void Tick()
     {
         if (_world.Input.WasKeyReleased(Keys.P)) _timeController.SetHarbPause(!_timeController.IsHarbPaused);
-        var cv = _world.ActiveScene.FindFirst<CharonView>()!;
-        if (_world.Input.WasKeyReleased(Keys.J)) cv.Controller.GetService<CharonSkillAttackObserver>()!.SkillTrigger(Helthable.DamageType.Fire);
-        if (_world.Input.WasKeyReleased(Keys.K)) cv.Controller.Die(DeathReason.Natural);
     }
 }

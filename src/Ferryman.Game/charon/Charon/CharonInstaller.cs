@@ -35,7 +35,7 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
         binder.Install(new MageInstaller());
         if (_sceneType == SceneType.InDungeon) InstallVoyage(binder);
-        if (true) binder.BindInterfacesAndSelfTo<CharonCinematicService>().AsSingle().NonLazy();
+        if (Config.CINEMATIC_MODE) binder.BindInterfacesAndSelfTo<CharonCinematicService>().AsSingle().NonLazy();
     }
 
     private static void InstallBody(Binder binder, GameObject go)

@@ -42,9 +42,6 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
         if (_charonBoatService.Boat is { } boat) CharonBoatService_OnSetBoat(boat);
     }
 
-    public bool IsDrag => _isDrag;
-    public float PaddleSpeed => _paddleSpeed;
-
     public void Tick()
     {
         if (_deathController is { IsDead: true }) return;

@@ -7,8 +7,8 @@ using Ferryman.Game.Helthable;
 namespace Ferryman.Game.Charon;
 
 /// <summary>
-/// Charon's root view. Every cast puts him in his attack pose, which holds until
-/// <see cref="AttackAnimLength"/> seconds of game time after the last cast; at death he falls.
+/// Charon's root view. Every cast puts him in his attack pose, which holds until two seconds of
+/// game time after the last cast; at death he slumps in his boat.
 /// </summary>
 public sealed class CharonView : ADeathView<CharonController>
 {
@@ -22,8 +22,6 @@ public sealed class CharonView : ADeathView<CharonController>
     private RoutineRunner _runner = null!;
     private Routine? _attackRoutine;
     private readonly WaitForSeconds _attackWait = new(_attackAnimLength);
-
-    public static float AttackAnimLength => _attackAnimLength;
 
     public void Construct(IAnimatableService animatableController, CharonSkillAttackObserver skillAttackObserver, TimeController timeController)
     {

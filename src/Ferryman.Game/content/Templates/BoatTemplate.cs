@@ -24,8 +24,6 @@ public sealed class BoatTemplate : Template
 
     public BoatType BoatType => _data.BoatType;
 
-    public float Price => _data.Price;
-
     protected override void Build(GameObject root)
     {
         var picture = BoatArt.Get(_data.Look);

@@ -6,7 +6,7 @@ namespace Ferryman.Game.Content;
 
 /// <summary>
 /// Charon's body: he sways gently with the boat; while he casts he thrusts the staff forward again
-/// and again; when he dies he shudders, then collapses forward into his boat and stays there.
+/// and again; when he dies he shudders, then slumps forward over his staff and stays there.
 /// </summary>
 public static class CharonAnimations
 {
@@ -33,7 +33,7 @@ public static class CharonAnimations
             Motions =
             [
                 new ShakeMotion { Amplitude = 0.06f, Length = 0.35f },
-                new FallMotion { Delay = 0.3f, Length = 0.9f, Angle = -72f, Amplitude = 0.3f, Fade = false },
+                new FallMotion { Delay = 0.3f, Length = 0.9f, Angle = -42f, Amplitude = -0.12f, Fade = false },
             ],
         })
         .AddBool(CharonView.AttackBool)

@@ -23,7 +23,6 @@ public sealed class MovablePhysicsService : AMovableService
     }
 
     public float Acceleration => _acceleration;
-    public Rigidbody2D? Rb => _rb;
 
     public void SetAcceleration(float acceleration) => _acceleration = acceleration;
 
