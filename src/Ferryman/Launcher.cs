@@ -1,3 +1,4 @@
+using Ferryman.Engine.Audio;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Hosting;
@@ -29,6 +30,8 @@ internal static class Launcher
         using var fonts = Fonts.Load(contentRoot);
         UiSystem.Install(world, fonts);
         Localizer.Install(world, Localizer.ForContent(contentRoot));
+        // A headless run never opens the sound device; a window without one runs muted, saying so once.
+        Audio.Install(world, options.Headless ? new SilentAudioBackend("headless run") : MonoGameAudioBackend.OpenOrSilent());
 
         var prefs = new PreferenceStore(folder);
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());

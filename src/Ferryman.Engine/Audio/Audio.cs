@@ -19,10 +19,10 @@ public sealed class Audio : IFrameSystem
     private static readonly ConditionalWeakTable<World, Audio> s_byWorld = new();
 
     private readonly World _world;
+    /// <summary>In the order they started: the first that does not loop is the one to steal.</summary>
     private readonly List<Voice> _voices = new();
     private readonly Stack<Voice> _freeVoices = new();
     private readonly Dictionary<AudioClip, Stack<IAudioOutput>> _idleOutputs = new();
-    private long _serial;
     private float _master = 1f, _soundVolume = 1f, _musicVolume = 1f;
     private bool _soundOn = true, _musicOn = true;
     private int _voicesPerClip = 4, _maxVoices = 48;
@@ -145,9 +145,8 @@ public sealed class Audio : IFrameSystem
         voice.Looped = loop;
         voice.Spatial = spatial;
         voice.Position = position;
-        voice.Volume = volume;
-        voice.Pitch = pitch;
-        voice.Serial = ++_serial;
+        voice.Volume = float.IsFinite(volume) ? volume : 0f;
+        voice.Pitch = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.5f, 2f) : 1f;
         voice.Output.IsLooped = loop;
         Apply(voice);
         _voices.Add(voice);

@@ -27,7 +27,7 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
     public float Volume
     {
         get => _instance.Volume;
-        set => _instance.Volume = Math.Clamp(value, 0f, 1f);
+        set => _instance.Volume = Finite(value, 0f, 1f, 0f);
     }
 
     /// <summary>MonoGame takes pitch in octaves.</summary>
@@ -36,7 +36,7 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
         get => _pitch;
         set
         {
-            _pitch = Math.Clamp(value, 0.5f, 2f);
+            _pitch = Finite(value, 0.5f, 2f, 1f);
             _instance.Pitch = MathF.Log2(_pitch);
         }
     }
@@ -44,7 +44,7 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
     public float Pan
     {
         get => _instance.Pan;
-        set => _instance.Pan = Math.Clamp(value, -1f, 1f);
+        set => _instance.Pan = Finite(value, -1f, 1f, 0f);
     }
 
     public void Play()
@@ -64,4 +64,8 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
     public void Resume() => _instance.Resume();
     public void Stop() => _instance.Stop();
     public void Dispose() => _instance.Dispose();
+
+    /// <summary>MonoGame throws on values out of range and passes NaN through to the device: neither may reach it.</summary>
+    private static float Finite(float value, float min, float max, float fallback) =>
+        float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
 }

@@ -84,7 +84,7 @@ public sealed class MusicPlayer : IVoiceOwner
         if (_voice is { } voice && voice.Clip == clip)
         {
             // Asked for again while fading out: come back rather than start over.
-            if (fadeSeconds > 0f && IsAudible) FadeTo(1f, fadeSeconds * (1f - _fade)).SetTarget(this).SetUpdate(true);
+            if (fadeSeconds > 0f && IsAudible && _fade < 1f) FadeTo(1f, fadeSeconds * (1f - _fade)).SetTarget(this).SetUpdate(true);
             else SetFade(1f);
         }
         else if (fadeSeconds > 0f && IsAudible && _fade > 0f)

@@ -20,9 +20,6 @@ internal sealed class Voice
     public float Volume;
     public float Pitch;
 
-    /// <summary>Order of starting: the lowest is the oldest, the first to be stolen.</summary>
-    public long Serial;
-
     /// <summary>Paused by its owner.</summary>
     public bool Paused;
 
