@@ -1,4 +1,5 @@
 using Ferryman.Engine.Audio;
+using Ferryman.Engine.Audio.Synthesis;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Hosting;
@@ -32,6 +33,7 @@ internal static class Launcher
         Localizer.Install(world, Localizer.ForContent(contentRoot));
         // A headless run never opens the sound device; a window without one runs muted, saying so once.
         Audio.Install(world, options.Headless ? new SilentAudioBackend("headless run") : MonoGameAudioBackend.OpenOrSilent());
+        _ = Synth.PrepareAllAsync(3); // render every sound effect in the background, so no first play waits
 
         var prefs = new PreferenceStore(folder);
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());

@@ -7,6 +7,7 @@ using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Sfx;
 using Ferryman.Game.Test;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -40,7 +41,8 @@ public static class GameScenes
         SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false)), [new TestInstaller(), .. charon]);
+        new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false)), [new BgMusicInstaller(), new TestInstaller(), .. charon]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -49,7 +51,7 @@ public static class GameScenes
         var charon = CharonSceneParts.InDungeon(camera);
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate()), [new TestInstaller(), coasts, .. charon]);
+        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate()), [new BgMusicInstaller(), new TestInstaller(), coasts, .. charon]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)
@@ -60,6 +62,7 @@ public static class GameScenes
             new GameFrameInstaller(),
             new PlayerInstaller(),
             new UiInstaller(new UiInstaller.Settings { MainCanvas = canvas, Repository = ui }),
+            new SfxInstaller(),
         };
         installers.AddRange(sceneInstallers);
         SceneContext.Create(scene, installers.ToArray()).Compose();

@@ -9,6 +9,7 @@ using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
+using Ferryman.Game.Sfx;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Scenes;
@@ -26,6 +27,7 @@ public static class GameStart
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
             new LocalizationGlobalInstaller(),
+            new SfxGlobalInstaller(SfxData.Repository()),
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new BoatsGlobalInstaller(BoatData.Repository()));

@@ -28,14 +28,14 @@ public sealed class QuitConfirmDlgTemplate : Template
         var buttons = _inDungeon ? 3 : 2;
         var width = _inDungeon ? 280f : 320f;
         float X(int i) => (i - (buttons - 1) / 2f) * (width + 30);
-        var yes = UiParts.TextButton(panel.Transform, "Yes", _inDungeon ? "QuitDlgToHarbor" : "QuitDlgQuit", UiParts.Warn, new Vector2(0.5f, 0f), new Vector2(X(0), 110), width);
-        var no = UiParts.TextButton(panel.Transform, "No", "QuitDlgStay", UiParts.Calm, new Vector2(0.5f, 0f), new Vector2(X(buttons - 1), 110), width);
+        var yes = UiParts.TextButton(panel.Transform, "Yes", _inDungeon ? "QuitDlgToHarbor" : "QuitDlgQuit", UiParts.Warn, new Vector2(0.5f, 0f), new Vector2(X(0), 110), width).Tapping();
+        var no = UiParts.TextButton(panel.Transform, "No", "QuitDlgStay", UiParts.Calm, new Vector2(0.5f, 0f), new Vector2(X(buttons - 1), 110), width).Tapping();
 
         if (_inDungeon)
         {
             var dlg = root.AddComponent(new InDungeonQuitConfirmDlg { AutoPause = true });
             dlg.SetupButtons(yes, no);
-            dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "QuitDlgStartOver", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width));
+            dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "QuitDlgStartOver", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width).Tapping());
         }
         else root.AddComponent(new QuitConfirmDlg { AutoPause = true }).SetupButtons(yes, no);
     }

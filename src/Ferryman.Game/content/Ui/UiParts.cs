@@ -1,6 +1,7 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -71,6 +72,13 @@ public static class UiParts
         var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Button, Color = color });
         var button = rt.GameObject.AddComponent(new Button { TargetGraphic = face });
         LocalizedLabel(rt.Transform, "Caption", captionKey, 40, FontStyle.Bold);
+        return button;
+    }
+
+    /// <summary>Gives <paramref name="button"/> the tap sound; the button's scene must have its sound controller.</summary>
+    public static Button Tapping(this Button button)
+    {
+        button.GameObject.AddComponent(new SoundBtn());
         return button;
     }
 }

@@ -17,10 +17,30 @@ public sealed class SettingsModel
     public string LocaleCode => _localeCode;
     public bool ShowHitNumbers => _showHitNumbers;
 
+    /// <summary>Raised with the new state before the record is written.</summary>
+    public event Action<bool>? OnSoundSwitch;
+
+    /// <summary>Raised with the new state before the record is written.</summary>
+    public event Action<bool>? OnMusicSwitch;
+
     /// <summary>Raised with the new locale code before the record is written.</summary>
     public event Action<string>? OnLanguageChanged;
 
     public void Construct(IPreferenceStore prefs) => _prefs = prefs;
+
+    public void SwitchSound(bool isSoundOn)
+    {
+        _isSoundOn = isSoundOn;
+        OnSoundSwitch?.Invoke(isSoundOn);
+        Save();
+    }
+
+    public void SwitchMusic(bool isMusicOn)
+    {
+        _isMusicOn = isMusicOn;
+        OnMusicSwitch?.Invoke(isMusicOn);
+        Save();
+    }
 
     public void SwitchLanguage(string localeCode)
     {
