@@ -17,15 +17,14 @@ public sealed class CharonModel : IModel
     public int BeltCellsCnt = Config.Charon.BeltCellsCnt;
     public BoatType BoatType = DefBoat;
     public BoatType[] Boats = [DefBoat];
-    public PassengerModel[]? Passengers;
+    public PassengerModel[] Passengers = [];
 
-    public bool HavePassengers() => Passengers is { Length: > 0 };
+    public bool HavePassengers() => Passengers.Length > 0;
 
     public void AddPassenger(PassengerModel passenger) => Passengers = AUtils.ArrayPush(Passengers, passenger);
 
     public void RemovePassenger(PassengerModel passenger)
     {
-        if (Passengers is null) return;
         var index = Array.IndexOf(Passengers, passenger);
         if (index < 0) return;
         var rest = new PassengerModel[Passengers.Length - 1];
@@ -34,7 +33,7 @@ public sealed class CharonModel : IModel
         Passengers = rest;
     }
 
-    public void ClearPassengers() => Passengers = null;
+    public void ClearPassengers() => Passengers = [];
 
     public void SetBoat(BoatType boatType) => BoatType = boatType;
 

@@ -1,0 +1,10 @@
+using Ferryman.Game.Core;
+
+namespace Ferryman.Game.Perks;
+
+/// <summary>The hero's perks in the order first learned and his unspent perk points.</summary>
+public sealed class PerksModel : IModel
+{
+    public PerkModel[] Perks = [];
+    public int PerkPoints;
+}

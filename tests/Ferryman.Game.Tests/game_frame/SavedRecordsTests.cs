@@ -1,0 +1,135 @@
+using System.Text.Json;
+using Ferryman.Engine.Persistence;
+using Ferryman.Game.Boat;
+using Ferryman.Game.Charon;
+using Ferryman.Game.Core;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Inventory;
+using Ferryman.Game.Item;
+using Ferryman.Game.Perks;
+using Ferryman.Game.Player;
+using Ferryman.Game.Settings;
+using Ferryman.Game.Stats;
+using Ferryman.Game.Trade;
+using Ferryman.Game.Tutorial;
+
+namespace Ferryman.Game.Tests.GameFrame;
+
+public class SavedRecordsTests
+{
+    /// <summary>Every saved record: its members in stored order, and a record with none of them at its default.</summary>
+    public static readonly TheoryData<Type, string[], string> Records = new()
+    {
+        {
+            typeof(SettingsModel), ["_isSoundOn", "_isMusicOn", "_localeCode", "_showHitNumbers"],
+            """{"_isSoundOn":false,"_isMusicOn":false,"_localeCode":"ru","_showHitNumbers":false}"""
+        },
+        { typeof(PlayerModel), ["_money"], """{"_money":12.5}""" },
+        {
+            typeof(CharonModel), ["BeltCellsCnt", "BoatType", "Boats", "Passengers"],
+            """{"BeltCellsCnt":5,"BoatType":11,"Boats":[10,11],"Passengers":[{"Id":3,"Money":7.5,"PassengerType":4,"Name":"Ada","StoryOfLife":"Kept bees.","Gender":2,"IsOnBoard":true,"IsRejected":true,"PlaceId":1}]}"""
+        },
+        {
+            typeof(StatsModel), ["Xp", "Level", "GainedXp", "Hp", "HpRegeneration", "Mana", "ManaRegeneration", "StatPoints"],
+            """{"Xp":40,"Level":3,"GainedXp":140,"Hp":2,"HpRegeneration":3,"Mana":4,"ManaRegeneration":5,"StatPoints":6}"""
+        },
+        { typeof(PerksModel), ["Perks", "PerkPoints"], """{"Perks":[{"PerkType":12,"Level":2}],"PerkPoints":1}""" },
+        { typeof(InventoryModel), ["Items"], """{"Items":[{"ItemType":101,"ItemLocation":12,"CellId":2,"IsEquiped":true}]}""" },
+        { typeof(TraderModel), ["Money"], """{"Money":250.75}""" },
+        { typeof(TutorialModel), ["_passedSteps"], """{"_passedSteps":[10,13]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_fresh_record_stores_exactly_its_members_in_order(Type type, string[] members, string _)
+    {
+        var json = JsonRecords.ToJson(Activator.CreateInstance(type)!, type);
+
+        using var doc = JsonDocument.Parse(json);
+        Assert.Equal(members, doc.RootElement.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_stored_record_reads_back_unchanged(Type type, string[] _, string stored)
+    {
+        Assert.True(JsonRecords.TryFromJson(stored, type, out var read));
+        Assert.Equal(stored, JsonRecords.ToJson(read, type));
+    }
+
+    [Fact]
+    public void A_fresh_store_starts_a_new_hero()
+    {
+        var prefs = new MemoryPrefs();
+
+        var charon = AUtils.LoadFromPrefs(prefs, CharonController.SAVE_KEY, new CharonModel());
+        Assert.Equal(BoatType.FarewellBoat, charon.BoatType);
+        Assert.Equal([BoatType.FarewellBoat], charon.Boats);
+        Assert.Equal(4, charon.BeltCellsCnt);
+        Assert.Empty(charon.Passengers);
+
+        var trader = AUtils.LoadFromPrefs(prefs, SaveKeys.CharonTrader, TraderModel.CharonDefault());
+        Assert.Equal(100f, trader.Money);
+        Assert.Equal(100500f, AUtils.LoadFromPrefs(prefs, SaveKeys.HermesTrader, TraderModel.HermesDefault()).Money);
+
+        var items = AUtils.LoadFromPrefs(prefs, SaveKeys.CharonInventory, InventoryModel.CharonDefault()).Items;
+        Assert.Equal(
+            [
+                (ItemType.HealPotion, ItemLocation.Belt, -1, false),
+                (ItemType.ManaPotion, ItemLocation.Belt, -1, false),
+                (ItemType.HealPotion, ItemLocation.Inventory, -1, false),
+                (ItemType.ManaPotion, ItemLocation.Inventory, -1, false),
+                (ItemType.OldStaff, ItemLocation.Inventory, -1, true),
+            ],
+            items.Select(i => (i.ItemType, i.ItemLocation, i.CellId, i.IsEquiped)));
+
+        var stats = AUtils.LoadFromPrefs(prefs, SaveKeys.Stats, new StatsModel());
+        Assert.Equal(
+            (0, 1, 0, 1, 1, 1, 1, 0),
+            (stats.Xp, stats.Level, stats.GainedXp, stats.Hp, stats.HpRegeneration, stats.Mana, stats.ManaRegeneration, stats.StatPoints));
+
+        var perks = AUtils.LoadFromPrefs(prefs, SaveKeys.CharonPerks, new PerksModel());
+        Assert.Empty(perks.Perks);
+        Assert.Equal(0, perks.PerkPoints);
+    }
+
+    [Fact]
+    public void A_settings_record_with_one_member_keeps_the_other_defaults()
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString(SettingsGlobalInstaller.SAVE_KEY, """{"_isMusicOn":false}""");
+
+        var settings = AUtils.LoadFromPrefs(prefs, SettingsGlobalInstaller.SAVE_KEY, new SettingsModel());
+
+        Assert.Equal((true, false, "", true), (settings.IsSoundOn, settings.IsMusicOn, settings.LocaleCode, settings.ShowHitNumbers));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""[4,10]""")]
+    [InlineData("""{"Hp":"lots"}""")]
+    [InlineData("""{"Level":2,"Hp":3""")]
+    public void A_record_of_the_wrong_shape_is_kept_aside_and_yields_the_defaults(string text)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString(SaveKeys.Stats, text);
+
+        var stats = AUtils.LoadFromPrefs(prefs, SaveKeys.Stats, new StatsModel());
+
+        Assert.Equal(JsonRecords.ToJson(new StatsModel()), JsonRecords.ToJson(stats));
+        Assert.Equal(text, prefs.GetString(SaveKeys.Stats + ".corrupt"));
+    }
+
+    private sealed class MemoryPrefs : IPreferenceStore
+    {
+        private readonly Dictionary<string, object> _entries = [];
+
+        public int GetInt(string key, int defaultValue = 0) => _entries.GetValueOrDefault(key) is int value ? value : defaultValue;
+        public void SetInt(string key, int value) => _entries[key] = value;
+        public string GetString(string key, string defaultValue = "") => _entries.GetValueOrDefault(key) as string ?? defaultValue;
+        public void SetString(string key, string value) => _entries[key] = value;
+        public bool HasKey(string key) => _entries.ContainsKey(key);
+        public void DeleteKey(string key) => _entries.Remove(key);
+        public void DeleteAll() => _entries.Clear();
+    }
+}
