@@ -7,9 +7,9 @@ namespace Ferryman.Engine.Tiles;
 /// What a cell of a tile map shows: a sprite stretched over the cell, tinted. One tile is shared
 /// by every cell that shows it and never changes. A tile with several variants picks one per cell
 /// from a hash of the cell, the same on every run, so a large ground does not repeat visibly; list a
-/// sprite more than once to make it more common.
+/// sprite more than once to make it more common. Subclasses may pick by the cell's neighbours too.
 /// </summary>
-public sealed class Tile
+public class Tile
 {
     private readonly Sprite[] _variants;
 
@@ -38,10 +38,19 @@ public sealed class Tile
     public Sprite GetVariant(int index) => _variants[index];
 
     /// <summary>The variant shown at a cell.</summary>
-    public Sprite GetSprite(Point cell) =>
-        _variants.Length == 1 ? _variants[0] : _variants[HashCell(cell) % (uint)_variants.Length];
+    public Sprite GetSprite(Point cell) => PickVariant(_variants, cell);
+
+    /// <summary>
+    /// The sprite a tile map shows at a cell. The map caches the answer per cell and asks again
+    /// when the cell or one of its eight neighbours changes, so an override may read those cells.
+    /// </summary>
+    protected internal virtual Sprite SelectSprite(Tilemap map, Point cell) => GetSprite(cell);
 
     public override string ToString() => Name;
+
+    /// <summary>One of <paramref name="variants"/> for a cell, picked as <see cref="GetSprite"/> picks.</summary>
+    protected static Sprite PickVariant(IReadOnlyList<Sprite> variants, Point cell) =>
+        variants.Count == 1 ? variants[0] : variants[(int)(HashCell(cell) % (uint)variants.Count)];
 
     /// <summary>A fixed integer mix (not <see cref="HashCode"/>, which changes from run to run).</summary>
     private static uint HashCell(Point cell)

@@ -67,6 +67,10 @@ public sealed class Tilemap : Renderer
 
     public bool HasTile(Point cell) => GetTile(cell) is not null;
 
+    /// <summary>The sprite drawn at a cell, as its tile selects it (which may depend on the neighbours); null for an empty cell.</summary>
+    public Sprite? GetSprite(Point cell) =>
+        _chunks.TryGetValue(TilemapChunk.CoordOf(cell), out var chunk) ? SpriteAt(chunk, TilemapChunk.SlotOf(cell)) : null;
+
     /// <summary>Puts a tile on a cell; null erases the cell.</summary>
     public void SetTile(Point cell, Tile? tile)
     {
@@ -88,6 +92,7 @@ public sealed class Tilemap : Renderer
         foreach (var chunk in _chunks.Values)
         {
             Array.Clear(chunk.Tiles);
+            Array.Clear(chunk.Sprites);
             chunk.Count = 0;
             if (_spare.Count < SpareChunksKept) _spare.Push(chunk);
         }
@@ -159,7 +164,7 @@ public sealed class Tilemap : Renderer
                 }
                 if (color.A == 0) continue;
                 var cell = chunk.CellAt(slot);
-                var sprite = tile.GetSprite(cell);
+                var sprite = SpriteAt(chunk, slot)!;
                 if (!ReferenceEquals(sprite.Texture, texture))
                 {
                     texture = sprite.Texture;
@@ -186,8 +191,10 @@ public sealed class Tilemap : Renderer
         }
         var slot = TilemapChunk.SlotOf(cell);
         var old = chunk.Tiles[slot];
-        chunk.Tiles[slot] = tile;
         hint = chunk;
+        if (ReferenceEquals(old, tile)) return;
+        chunk.Tiles[slot] = tile;
+        ForgetSprites(cell, chunk);
         if ((old is null) == (tile is null)) return;
         var delta = tile is null ? -1 : 1;
         chunk.Count += delta;
@@ -199,9 +206,30 @@ public sealed class Tilemap : Renderer
         hint = null;
     }
 
+    private Sprite? SpriteAt(TilemapChunk chunk, int slot)
+    {
+        var tile = chunk.Tiles[slot];
+        if (tile is null) return null;
+        return chunk.Sprites[slot] ??= tile.SelectSprite(this, chunk.CellAt(slot));
+    }
+
+    /// <summary>Drops the cached sprites of a cell and its eight neighbours, whose choice may follow it.</summary>
+    private void ForgetSprites(Point cell, TilemapChunk home)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var near = new Point(cell.X + dx, cell.Y + dy);
+                var coord = TilemapChunk.CoordOf(near);
+                var chunk = coord == home.Coord ? home : _chunks.GetValueOrDefault(coord);
+                if (chunk is not null) chunk.Sprites[TilemapChunk.SlotOf(near)] = null;
+            }
+    }
+
     private TilemapChunk Rent(Point coord)
     {
         var chunk = _spare.Count > 0 ? _spare.Pop() : new TilemapChunk();
+        Array.Clear(chunk.Sprites);
         chunk.Coord = coord;
         _chunks.Add(coord, chunk);
         if (_chunks.Count == 1)

@@ -1,3 +1,4 @@
+using Ferryman.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Engine.Tiles;
@@ -10,6 +11,9 @@ internal sealed class TilemapChunk
     public const int Mask = Size - 1;
 
     public readonly Tile?[] Tiles = new Tile?[Size * Size];
+
+    /// <summary>The sprite chosen for each cell, or null until it is drawn or after it or a neighbour changed.</summary>
+    public readonly Sprite?[] Sprites = new Sprite?[Size * Size];
 
     /// <summary>Chunk coordinate: the cell of slot 0 is (Coord.X * Size, Coord.Y * Size).</summary>
     public Point Coord;

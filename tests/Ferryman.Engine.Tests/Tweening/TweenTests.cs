@@ -297,7 +297,8 @@ public class TweenTests
                 .Join(tweens.To(boxes[1], static b => b.Color, static (b, v) => b.Color = v, Color.Red, 0.125f));
             sequence.SetLoops(2, LoopType.Yoyo);
         }
-        for (var i = 0; i < 10; i++) { Churn(); world.Step(Dt); world.Step(Dt); world.Step(Dt); }
+        // Warm up well past tiering and pool growth, so only steady-state work is counted.
+        for (var i = 0; i < 200; i++) { Churn(); world.Step(Dt); world.Step(Dt); world.Step(Dt); }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++) { Churn(); world.Step(Dt); world.Step(Dt); world.Step(Dt); }

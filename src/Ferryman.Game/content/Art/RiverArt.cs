@@ -8,8 +8,9 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// The river's tiles and water, painted once from deterministic noise: ashen ground, worn pathways
 /// over it, the lighter shallows where the water meets a bank, and the dark water in two drifting
-/// layers. Every tile is seamless with itself and with its other variants: the variants share
-/// their edges and differ only inside.
+/// layers. Ground, pathways and shallows are rule tiles: inside they are seamless with themselves
+/// and their other variants (which share their edges and differ only inside); where a neighbour is
+/// missing they end on a rounded, soft edge.
 /// </summary>
 public static class RiverArt
 {
@@ -33,10 +34,13 @@ public static class RiverArt
     private static readonly Color Ripple = new(0x22, 0x42, 0x4c);
     private static readonly Color Sheen = new(0x7a, 0xa8, 0xae);
 
-    // The ember variant is the last of six and is listed once against three times for the others.
-    private static readonly Lazy<Tile> s_ground = new(() => new Tile(Weighted(Variants("river-ground", 6, PaintGround), 3), name: "Ground"));
-    private static readonly Lazy<Tile> s_pathway = new(() => new Tile(Variants("river-pathway", 4, PaintPathway), name: "GroundPathway"));
-    private static readonly Lazy<Tile> s_underwaterCoast = new(() => new Tile(Variants("river-shallows", 3, PaintShallows), name: "UnderwaterCoast"));
+    // Inset of the bank from the cell edge (also the radius of the bank's inner corners), the
+    // radius of its outer corners and the width of its soft rim, in cells.
+    private const float BankInset = 0.2f, BankRound = 0.3f, BankSoftness = 0.05f;
+
+    private static readonly Lazy<Tile> s_ground = new(ShapedGround);
+    private static readonly Lazy<Tile> s_pathway = new(ShapedPathway);
+    private static readonly Lazy<Tile> s_underwaterCoast = new(ShapedShallows);
     private static readonly Lazy<Sprite> s_water = new(() => TileArt.Patch("river-water", WaterSize, WaterPatchSize, PaintWater));
     // A patch size of its own keeps the two layers from repeating together.
     private static readonly Lazy<Sprite> s_waterSheen = new(() => TileArt.Patch("river-water-sheen", WaterSize, SheenPatchSize, PaintSheen));
@@ -46,6 +50,50 @@ public static class RiverArt
     public static Tile UnderwaterCoast => s_underwaterCoast.Value;
     public static Sprite Water => s_water.Value;
     public static Sprite WaterSheen => s_waterSheen.Value;
+
+    /// <summary>
+    /// The plain ground's variants inside (the ember variant is the last of six and is listed once
+    /// against three times for the others), two variants of every bank shape along the water.
+    /// </summary>
+    private static Tile ShapedGround()
+    {
+        var banks = ShapeArt.Atlas("river-bank", TileSize, 2, PaintBank);
+        return new RuleTile(shape => shape == RuleTile.Shape.All ? Weighted(Variants("river-ground", 6, PaintGround), 3) : banks(shape), name: "Ground");
+    }
+
+    /// <summary>The shallows fade out softly towards the deep water, rounded round the bank's corners.</summary>
+    private static Tile ShapedShallows()
+    {
+        var edges = ShapeArt.Atlas("river-shallows-edge", TileSize, 1, (shape, k, u, v) => Faded(PaintShallows(k, u, v), ShapeArt.Distance(shape, u, v, 0f, 0.45f), 0.45f));
+        return new RuleTile(shape => shape == RuleTile.Shape.All ? Variants("river-shallows", 3, PaintShallows) : edges(shape), name: "UnderwaterCoast");
+    }
+
+    /// <summary>Trodden dust fades out towards the cells without a pathway instead of ending on a square.</summary>
+    private static Tile ShapedPathway()
+    {
+        var edges = ShapeArt.Atlas("river-pathway-edge", TileSize, 1, (shape, k, u, v) => Faded(PaintPathway(k + 2, u, v), ShapeArt.Distance(shape, u, v, 0f, 0.5f), 0.4f));
+        return new RuleTile(shape => shape == RuleTile.Shape.All ? Variants("river-pathway", 4, PaintPathway) : edges(shape), name: "GroundPathway");
+    }
+
+    /// <summary>A colour whose alpha falls off over <paramref name="width"/> cells inside an outline.</summary>
+    private static Color Faded(Color c, float distance, float width)
+    {
+        c.A = (byte)(c.A * (1 - Paint.SmoothStep(-width, 0f, distance)));
+        return c;
+    }
+
+    /// <summary>
+    /// Ground cut back from the cells of water. The cut wobbles with noise that repeats per cell, so
+    /// the bank runs on unbroken from tile to tile, and the ground darkens at its wet rim.
+    /// </summary>
+    private static Color PaintBank(RuleTile.Shape shape, int variant, float u, float v)
+    {
+        var wobble = new TileableNoise(151).Fractal(u, v, 3, 3, 4) - 0.5f;
+        var distance = ShapeArt.Distance(shape, u, v, BankInset, BankRound) + wobble * 0.2f;
+        var c = Paint.Lerp(PaintGround(variant, u, v), AshDark, Paint.SmoothStep(-0.14f, 0f, distance) * 0.55f);
+        c.A = (byte)((1 - Paint.SmoothStep(-BankSoftness, BankSoftness * 0.5f, distance)) * 255);
+        return c;
+    }
 
     /// <summary>Every sprite but the last listed <paramref name="times"/> times, the last once: a rare variant.</summary>
     private static Sprite[] Weighted(Sprite[] sprites, int times)

@@ -25,24 +25,32 @@ public static class TileArt
         return pixels;
     }
 
-    /// <summary>The variants side by side in one texture, one sprite each, covering a cell of the given world size.</summary>
-    public static Sprite[] Atlas(string name, int size, float cellWorldSize, IReadOnlyList<Color[]> variants)
+    /// <summary>
+    /// The variants in rows of one square-ish texture, one sprite each, covering a cell of the given
+    /// world size. Tiles that do not repeat (edges of a shape) pass <paramref name="wrap"/> false:
+    /// their gutter repeats their own edge pixels instead.
+    /// </summary>
+    public static Sprite[] Atlas(string name, int size, float cellWorldSize, IReadOnlyList<Color[]> variants, bool wrap = true)
     {
         var stride = size + 2 * Gutter;
-        var texture = new Texture(stride * variants.Count, stride, name);
+        var columns = (int)MathF.Ceiling(MathF.Sqrt(variants.Count));
+        var rows = (variants.Count + columns - 1) / columns;
+        var texture = new Texture(stride * columns, stride * rows, name);
         var pixels = texture.Pixels;
         var sprites = new Sprite[variants.Count];
         for (var i = 0; i < variants.Count; i++)
         {
             var tile = variants[i];
+            var left = i % columns * stride;
+            var top = i / columns * stride;
             for (var y = 0; y < stride; y++)
                 for (var x = 0; x < stride; x++)
                 {
-                    var sx = Wrap(x - Gutter, size);
-                    var sy = Wrap(y - Gutter, size);
-                    pixels[y * texture.Width + i * stride + x] = Paint.Premultiply(tile[sy * size + sx]);
+                    var sx = wrap ? Wrap(x - Gutter, size) : Math.Clamp(x - Gutter, 0, size - 1);
+                    var sy = wrap ? Wrap(y - Gutter, size) : Math.Clamp(y - Gutter, 0, size - 1);
+                    pixels[(top + y) * texture.Width + left + x] = Paint.Premultiply(tile[sy * size + sx]);
                 }
-            sprites[i] = new Sprite(texture, new Rectangle(i * stride + Gutter, Gutter, size, size), Vector2.Zero, size / cellWorldSize, $"{name}-{i}");
+            sprites[i] = new Sprite(texture, new Rectangle(left + Gutter, top + Gutter, size, size), Vector2.Zero, size / cellWorldSize, $"{name}-{i}");
         }
         texture.MarkChanged();
         return sprites;
