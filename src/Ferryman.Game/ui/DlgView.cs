@@ -92,12 +92,7 @@ public class DlgView : Component
         return (_rt.Rect.Height + screen) * 0.5f;
     }
 
-    private Tween Slide(float y) =>
-        Tweens.Of(World)
-            .To(_rt, static rt => rt.AnchoredPosition.Y, static (rt, v) => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, v), y, Config.Ui.DlgAnimTime)
-            .SetEase(Ease.OutCubic)
-            .SetUpdate(unscaled: true)
-            .SetLink(GameObject);
+    private Tween Slide(float y) => _rt.TweenAnchoredY(y, Config.Ui.DlgAnimTime).SetEase(Ease.OutCubic).SetUpdate(unscaled: true);
 
     private void DeactivateAfterSlide()
     {

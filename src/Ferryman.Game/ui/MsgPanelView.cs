@@ -60,9 +60,7 @@ public class MsgPanelView : Component, IPointerClickHandler
 
     private Sequence NewSequence() => Tweens.Of(World).Sequence().SetUpdate(unscaled: true).SetLink(GameObject);
 
-    private Tween SlideTo(float y) =>
-        Tweens.Of(World).To(_rt, static rt => rt.AnchoredPosition.Y, static (rt, v) => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, v), y, SlideTime)
-            .SetEase(Ease.OutCubic);
+    private Tween SlideTo(float y) => _rt.TweenAnchoredY(y, SlideTime).SetEase(Ease.OutCubic);
 
     private void Close() => GameObject.SetActive(false);
 }
