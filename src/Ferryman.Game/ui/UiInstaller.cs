@@ -19,7 +19,7 @@ public sealed class UiInstaller : Installer<UiInstaller.Settings>
     {
         binder.BindInstance(Options.MainCanvas);
         binder.Bind<UiStaticRepository>().FromInstance(Options.Repository);
-        binder.Bind<UiSceneSetup>().AsSingle().NonLazy().WithArguments(Options.Repository, _global, Options.MainCanvas);
+        binder.Bind<UiSceneSetup>().AsSingle().NonLazy().WithArguments(_global, Options.MainCanvas);
     }
 
     public sealed class Settings

@@ -3,12 +3,12 @@ using Ferryman.Engine.Ui;
 
 namespace Ferryman.Game.Ui;
 
-/// <summary>Hands the scene's root and canvas to both widget repositories when the scene is composed.</summary>
+/// <summary>
+/// Hands the scene's root and canvas to the project-wide widget repository when the scene is
+/// composed; the scene's own repository is injected by its binding.
+/// </summary>
 public sealed class UiSceneSetup
 {
-    public UiSceneSetup(IInstantiator container, UiStaticRepository repository, UiGlobalStaticRepository global, Canvas mainCanvas)
-    {
+    public UiSceneSetup(IInstantiator container, UiGlobalStaticRepository global, Canvas mainCanvas) =>
         global.Construct(container, mainCanvas, null);
-        repository.Construct(container, mainCanvas, global);
-    }
 }
