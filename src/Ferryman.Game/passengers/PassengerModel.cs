@@ -1,7 +1,9 @@
+using Ferryman.Game.Core;
+
 namespace Ferryman.Game.Passenger;
 
 /// <summary>A soul with a fare: queued in the harbor, aboard, or landed. Saved inside Charon's record.</summary>
-public sealed class PassengerModel
+public sealed class PassengerModel : IModel
 {
     public int Id;
     public float Money;

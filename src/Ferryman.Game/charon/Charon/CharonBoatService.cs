@@ -3,6 +3,9 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
+using Ferryman.Game.Scene;
+using Ferryman.Game.Sfx;
+using Ferryman.Game.Trade;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Charon;
@@ -12,7 +15,7 @@ namespace Ferryman.Game.Charon;
 /// its hull's collider and its body's physical settings move onto Charon's rigid body, so that the
 /// two move as one body, and Charon stands on the boat's place for him.
 /// </summary>
-public sealed class CharonBoatService : IService, IInitializable
+public sealed partial class CharonBoatService : IService, IInitializable
 {
     /// <summary>A new boat has been set, and Charon's body already carries it.</summary>
     public event Action<BoatController>? OnSetBoat;
@@ -24,12 +27,19 @@ public sealed class CharonBoatService : IService, IInitializable
     private readonly List<Joint2D> _joints = new();
     private BoatController? _boat;
 
-    public CharonBoatService(BoatView.Factory boatFactory, CharonModel charonModel, CharonView charonView, CharonBodyView charonBodyView)
+    public CharonBoatService(BoatView.Factory boatFactory, CharonModel charonModel, CharonView charonView, CharonBodyView charonBodyView,
+        CharonController charonController, CharonPassengersRepository charonPassengersRepository, TraderService traderService,
+        SfxController sfxController, SceneType sceneType)
     {
         _boatFactory = boatFactory;
         _charonModel = charonModel;
         _charonView = charonView;
         _charonBodyView = charonBodyView;
+        _charonController = charonController;
+        _charonPassengersRepository = charonPassengersRepository;
+        _traderService = traderService;
+        _sfxController = sfxController;
+        _sceneType = sceneType;
     }
 
     public BoatController? Boat => _boat;
@@ -39,6 +49,8 @@ public sealed class CharonBoatService : IService, IInitializable
     {
         SetBoat(_charonModel.BoatType);
         MoveBodyCollider();
+        if (_sceneType == SceneType.InDungeon) SeatPassengers();
+        else DropPassengers();
     }
 
     /// <summary>Replaces the boat, e.g. after choosing another at the shipyard; the old one dies silently. Passengers aboard go ashore first.</summary>

@@ -5,7 +5,11 @@ using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Inventory;
+using Ferryman.Game.Perks;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Stats;
+using Ferryman.Game.Trade;
 
 namespace Ferryman.Game.Charon;
 
@@ -31,7 +35,7 @@ public sealed class CharonInstaller : Installer
         InstallBody(binder, go);
         InstallCharon(binder);
         InstallMovement(binder);
-        AUtils.BindFromPrefsOrNew<CharonModel>(binder, _prefs, CharonController.SAVE_KEY);
+        InstallSavedState(binder);
         binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
         binder.Install(new MageInstaller());
         if (_sceneType == SceneType.InDungeon) InstallVoyage(binder);
@@ -48,11 +52,27 @@ public sealed class CharonInstaller : Installer
     {
         binder.BindInterfacesAndSelfTo<CharonController>().AsSingle();
         binder.BindFactory<BoatView.Settings, BoatView, BoatView.Factory>();
+        binder.BindInterfacesAndSelfTo<CharonPassengersRepository>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBoatService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonSkillAttackObserver>().AsSingle();
+    }
+
+    /// <summary>His records, read afresh in every scene, in the order the parts that own them are built.</summary>
+    private void InstallSavedState(Binder binder)
+    {
+        AUtils.BindFromPrefsOrNew<CharonModel>(binder, _prefs, CharonController.SAVE_KEY);
+        binder.BindInterfacesAndSelfTo<InventoryModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.CharonInventory, InventoryModel.CharonDefault()));
+        binder.BindInterfacesAndSelfTo<StatsModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.Stats, new StatsModel()));
+        binder.Install(new TraderInstaller(new TraderInstaller.Settings
+        {
+            DefTraderModel = TraderModel.CharonDefault(),
+            SaveKey = SaveKeys.CharonTrader,
+            TradeRole = TradeRole.Buyer,
+        }));
+        binder.BindInterfacesAndSelfTo<PerksModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.CharonPerks, new PerksModel()));
     }
 
     private static void InstallMovement(Binder binder)

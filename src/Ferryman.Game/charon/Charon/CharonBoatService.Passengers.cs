@@ -1,0 +1,80 @@
+using Ferryman.Game.Core;
+using Ferryman.Game.Dock;
+using Ferryman.Game.Passenger;
+using Ferryman.Game.Scene;
+using Ferryman.Game.Sfx;
+using Ferryman.Game.Trade;
+
+namespace Ferryman.Game.Charon;
+
+/// <summary>
+/// The passengers' half: who is aboard lives twice, as the scene's passengers in
+/// <see cref="CharonPassengersRepository"/> and as their models in the saved <see cref="CharonModel"/>;
+/// every change goes to both and is saved before it returns.
+/// </summary>
+public sealed partial class CharonBoatService
+{
+    /// <summary>A passenger has gone ashore at a dock and paid his fare.</summary>
+    public event Action<DockController, PassengerController>? OnPassengerAshored;
+
+    private readonly CharonController _charonController;
+    private readonly CharonPassengersRepository _charonPassengersRepository;
+    private readonly TraderService _traderService;
+    private readonly SfxController _sfxController;
+    private readonly SceneType _sceneType;
+
+    public bool HavePassengers => _charonModel.HavePassengers();
+
+    public bool HaveFreePlace => _boat?.HaveFreePlace() ?? false;
+
+    /// <summary>He takes the first free place and walks to it; a full boat leaves him where he is.</summary>
+    public void TakeOnBoard(PassengerController passenger)
+    {
+        if (_boat?.GetFreePlace() is not { } place) return;
+        passenger.TakeOnBoard(place);
+        _charonPassengersRepository.Add(passenger);
+        _charonModel.AddPassenger(passenger.Model);
+        _charonController.Save();
+    }
+
+    public void Reject(PassengerController passenger)
+    {
+        if (passenger.IsOnBoard)
+        {
+            _charonPassengersRepository.Remove(passenger);
+            _charonModel.RemovePassenger(passenger.Model);
+            _charonController.Save();
+        }
+        passenger.Reject();
+    }
+
+    /// <summary>Everyone whose fare the dock pays goes ashore and pays; the others stay aboard.</summary>
+    public void TryAshore(DockController dock) => _charonPassengersRepository.GoCopied(passenger => TryAshore(dock, passenger));
+
+    private void TryAshore(DockController dock, PassengerController passenger)
+    {
+        if (dock.PassMoney < passenger.Money) return;
+        passenger.Ashore(dock);
+        _charonPassengersRepository.Remove(passenger);
+        _charonModel.RemovePassenger(passenger.Model);
+        _traderService.AddMoney(passenger.Money);
+        _charonController.Save();
+        _sfxController.Play(SfxType.SellBuy, _charonView.Transform.Position);
+        OnPassengerAshored?.Invoke(dock, passenger);
+    }
+
+    /// <summary>
+    /// In the harbor the boat starts empty. The emptied list is saved at once: otherwise souls
+    /// dropped here would come back aboard on the next voyage if nobody boards before it.
+    /// </summary>
+    private void DropPassengers()
+    {
+        if (!_charonModel.HavePassengers()) return;
+        _charonModel.ClearPassengers();
+        _charonController.Save();
+    }
+
+    private void SeatPassengers()
+    {
+    }
+}
