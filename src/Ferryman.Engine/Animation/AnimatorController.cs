@@ -23,6 +23,7 @@ public sealed class AnimatorController
     private readonly List<List<AnimatorTransition>> _transitions = new();
     private readonly List<AnimatorTransition> _anyState = new();
     private readonly List<AnimatorTransition> _pending = new();
+    private bool _frozen;
     private readonly List<(string Name, AnimatorParameterKind Kind, bool Default)> _parameters = new();
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
@@ -33,7 +34,7 @@ public sealed class AnimatorController
     public string Name { get; }
 
     /// <summary>True once an animator uses the controller: from then on it cannot change.</summary>
-    public bool IsFrozen { get; private set; }
+    public bool IsFrozen => Volatile.Read(ref _frozen);
 
     /// <summary>The state animators start in and exit transitions return to; the first one added unless set.</summary>
     public string? DefaultStateName
@@ -101,10 +102,21 @@ public sealed class AnimatorController
 
     internal AnimatorParameterKind KindOf(int parameter) => _parameters[parameter].Kind;
 
-    /// <summary>Resolves every state name and makes the controller read-only.</summary>
+    /// <summary>
+    /// Resolves every state name and makes the controller read-only. A controller may be shared by
+    /// the animators of several worlds, each on its own thread, so the first one in freezes it for all.
+    /// </summary>
     internal void Freeze()
     {
-        if (IsFrozen) return;
+        if (Volatile.Read(ref _frozen)) return;
+        lock (_pending)
+        {
+            if (!_frozen) ResolveAll();
+        }
+    }
+
+    private void ResolveAll()
+    {
         if (_states.Count == 0) throw new InvalidOperationException($"{Name} has no states.");
         if (_defaultStateName is { } name && !_stateIndex.ContainsKey(name)) throw new InvalidOperationException($"{Name} has no default state '{name}'.");
         foreach (var t in _pending)
@@ -114,7 +126,7 @@ public sealed class AnimatorController
             else _transitions[Resolve(t.From)].Add(t);
         }
         _pending.Clear();
-        IsFrozen = true;
+        Volatile.Write(ref _frozen, true);
     }
 
     private AnimatorController Add(string? from, string? to, float? exitTime, ReadOnlySpan<AnimatorCondition> conditions)

@@ -3,6 +3,7 @@ using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
 using Ferryman.Game.LookDir;
+using Ferryman.Game.SpriteSortPosition;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Passenger;
@@ -22,11 +23,14 @@ public sealed class PassengerController : ADeathController
     private readonly PassengersRepository _passengersRepository;
     private readonly Transform _transform;
     private readonly LookDirService _lookDirController;
+    private readonly SpriteSortPositionView _spriteSortPositionView;
     private PassengerModel _passengerModel = new();
     private PassengerPlaceView? _placeOnBoard;
 
-    public PassengerController(PassengersRepository passengersRepository, Transform transform, LookDirService lookDirController)
+    public PassengerController(PassengersRepository passengersRepository, Transform transform, LookDirService lookDirController,
+        SpriteSortPositionView spriteSortPositionView)
     {
+        _spriteSortPositionView = spriteSortPositionView;
         _passengersRepository = passengersRepository;
         _transform = transform;
         _lookDirController = lookDirController;
@@ -64,6 +68,7 @@ public sealed class PassengerController : ADeathController
         if (_placeOnBoard is not { } place) return;
         PlaceAt(place.Transform);
         _lookDirController.SetLookDir(Direction.Left);
+        if (place.Boat.GetService<ISpritableService>() is { } boatSprites) _spriteSortPositionView.SetParent(boatSprites);
         OnFinalTakeOnBoard?.Invoke(place);
     }
 
@@ -74,6 +79,7 @@ public sealed class PassengerController : ADeathController
         _passengerModel.IsOnBoard = false;
         _passengerModel.IsRejected = true;
         _passengerModel.PlaceId = -1;
+        _spriteSortPositionView.ClearParent();
         OnRejected?.Invoke();
     }
 
@@ -83,6 +89,7 @@ public sealed class PassengerController : ADeathController
         _passengerModel.IsOnBoard = false;
         _passengerModel.IsRejected = false;
         _passengerModel.PlaceId = -1;
+        _spriteSortPositionView.ClearParent();
         OnAshore?.Invoke(dockController);
     }
 

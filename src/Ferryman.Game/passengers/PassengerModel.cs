@@ -16,4 +16,13 @@ public sealed class PassengerModel : IModel
 
     /// <summary>Seat on the boat; -1 for none.</summary>
     public int PlaceId = -1;
+
+    private static readonly Gender[] GenderByType = [Gender.Man, Gender.Woman, Gender.Man, Gender.Woman, Gender.Man, Gender.Woman];
+
+    /// <summary>Boys, men and old men are men; girls, women and old women are women; anything else is neither.</summary>
+    public static Gender GetGenderForType(PassengerType type)
+    {
+        var i = (int)type - 1;
+        return i >= 0 && i < GenderByType.Length ? GenderByType[i] : Gender.Undefind;
+    }
 }

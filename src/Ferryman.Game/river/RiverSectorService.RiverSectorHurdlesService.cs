@@ -1,13 +1,22 @@
+using Ferryman.Engine.Physics;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.River;
 
 public sealed partial class RiverSectorService
 {
-    /// <summary>Two hurdles per row, moved onto the row's two water's-edge bank cells at every draw; created once.</summary>
+    /// <summary>
+    /// Two hurdles per row, moved onto the row's two water's-edge bank cells at every draw; created
+    /// once. Each one reaches deep into its bank, so that where the bank juts out from one row to the
+    /// next, the side of the jutting ground is walled too and not only its water's-edge cell.
+    /// </summary>
     public sealed class RiverSectorHurdlesService
     {
+        /// <summary>How many cells a hurdle's box reaches into its bank, the water's-edge cell included.</summary>
+        public const int BankReach = 12;
+
         private readonly RiverSectorService _sector;
         private readonly RiverSectorHurdleView[] _hurdles;
 
@@ -19,10 +28,20 @@ public sealed partial class RiverSectorService
             {
                 _hurdles[i] = hurdleFactory.Create();
                 _hurdles[i].Transform.SetParent(settings.MainGrid.Transform, worldPositionStays: true);
+                ReachIntoBank(_hurdles[i], i % 2 == 0 ? 1f : -1f);
             }
         }
 
         public IReadOnlyList<RiverSectorHurdleView> Hurdles => _hurdles;
+
+        /// <param name="inland">+1 for the top bank (ground towards higher y), -1 for the bottom one.</param>
+        private static void ReachIntoBank(RiverSectorHurdleView hurdle, float inland)
+        {
+            if (hurdle.GetComponent<BoxCollider2D>() is not { } box) return;
+            var cell = box.Size.Y;
+            box.Size = new Vector2(box.Size.X, cell * BankReach);
+            box.Offset = new Vector2(box.Offset.X, box.Offset.Y + inland * cell * (BankReach - 1) / 2f);
+        }
 
         public void Draw()
         {

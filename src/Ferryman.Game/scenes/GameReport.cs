@@ -3,7 +3,12 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Persistence;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.Charon;
+using Ferryman.Game.Dock;
+using Ferryman.Game.Passenger;
+using Ferryman.Game.Trade;
+using Microsoft.Xna.Framework;
 using Ferryman.Game.Player;
 
 namespace Ferryman.Game.Scenes;
@@ -28,6 +33,7 @@ public static class GameReport
                 [OpeningCntService.SAVE_KEY] = prefs.GetInt(OpeningCntService.SAVE_KEY),
             },
             ["charon"] = CharonPosition(world),
+            ["ferry"] = Ferry(world),
         };
     }
 
@@ -37,6 +43,54 @@ public static class GameReport
         if (world.Scenes.ActiveScene?.FindFirst<CharonView>() is not { IsDestroyed: false } charon) return null;
         var p = charon.Transform.Position;
         return new Dictionary<string, float> { ["x"] = p.X, ["y"] = p.Y };
+    }
+
+    /// <summary>
+    /// Charon's purse and boats, and every soul of the scene with his fare and where he is on the
+    /// screen (pixels, origin bottom left, as an input script takes them).
+    /// </summary>
+    private static Dictionary<string, object?>? Ferry(World world)
+    {
+        if (world.Scenes.ActiveScene is not { } scene || scene.FindFirst<CharonView>() is not { IsDestroyed: false } charon) return null;
+        var camera = RenderSystem.Of(world).MainCamera;
+        var queue = new List<Dictionary<string, object>>();
+        var aboard = new List<Dictionary<string, object>>();
+        var passengers = new List<PassengerView>();
+        scene.FindAll(passengers);
+        foreach (var view in passengers)
+        {
+            var passenger = view.Controller;
+            if (passenger.IsDead || passenger.IsRejected) continue;
+            (passenger.IsOnBoard ? aboard : queue).Add(Describe(passenger.Model, view.Transform.Position, camera));
+        }
+        var docks = new List<DockView>();
+        scene.FindAll(docks);
+        var controller = charon.Controller;
+        return new Dictionary<string, object?>
+        {
+            ["coins"] = controller.GetService<TraderService>()?.Money,
+            ["boat"] = controller.Model.BoatType.ToString(),
+            ["boats"] = Array.ConvertAll(controller.Model.Boats, b => b.ToString()),
+            ["queue"] = queue,
+            ["aboard"] = aboard,
+            ["docks"] = docks.ConvertAll(d => Place(d.Transform.Position, camera, ("passMoney", d.Controller.PassMoney))),
+        };
+    }
+
+    private static Dictionary<string, object> Describe(PassengerModel passenger, Vector3 at, Camera? camera) =>
+        Place(at, camera, ("id", passenger.Id), ("name", passenger.Name), ("type", passenger.PassengerType.ToString()), ("fare", passenger.Money), ("placeId", passenger.PlaceId));
+
+    private static Dictionary<string, object> Place(Vector3 at, Camera? camera, params (string Key, object Value)[] fields)
+    {
+        var entry = new Dictionary<string, object>();
+        foreach (var (key, value) in fields) entry[key] = value;
+        entry["x"] = at.X;
+        entry["y"] = at.Y;
+        if (camera is null) return entry;
+        var screen = camera.WorldToScreen(new Vector2(at.X, at.Y));
+        entry["screenX"] = MathF.Round(screen.X);
+        entry["screenY"] = MathF.Round(screen.Y);
+        return entry;
     }
 
     public static void Write(string path, World world, ProjectContext project)

@@ -4,8 +4,12 @@ using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Bootstrap;
 using Ferryman.Game.Content;
+using Ferryman.Game.Dock;
+using Ferryman.Game.Error;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
+using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Test;
@@ -42,7 +46,7 @@ public static class GameScenes
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false)), [new BgMusicInstaller(), new TestInstaller(), .. charon]);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -51,7 +55,7 @@ public static class GameScenes
         var charon = CharonSceneParts.InDungeon(camera);
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate()), [new BgMusicInstaller(), new TestInstaller(), coasts, .. charon]);
+        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)
@@ -63,6 +67,8 @@ public static class GameScenes
             new PlayerInstaller(),
             new UiInstaller(new UiInstaller.Settings { MainCanvas = canvas, Repository = ui }),
             new SfxInstaller(),
+            new ErrorsInstaller(),
+            new PointersInstaller(),
         };
         installers.AddRange(sceneInstallers);
         SceneContext.Create(scene, installers.ToArray()).Compose();

@@ -5,8 +5,10 @@ using Ferryman.Engine.Platform;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
+using Ferryman.Game.Dock;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
+using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
@@ -29,8 +31,11 @@ public static class GameStart
             new LocalizationGlobalInstaller(),
             new SfxGlobalInstaller(SfxData.Repository()),
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())),
+            new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
-            new BoatsGlobalInstaller(BoatData.Repository()));
+            new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
+            new BoatsGlobalInstaller(BoatData.Repository()),
+            new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()));
         world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
         return project;
     }

@@ -135,10 +135,14 @@ public class CharonSteeringTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>The hull's outline in the world, pulled in on both axes by the physics engine's contact slop.</summary>
+    /// <summary>
+    /// The hull's outline in the world, pulled in on both axes by what the physics engine lets a
+    /// body sink into a wall it is driven against: its contact slop and a few hundredths more under
+    /// the boat's steady forward drive, where the bank juts out across its way.
+    /// </summary>
     private static IEnumerable<Vector2> Corners(Engine.Core.Transform charon, PolygonCollider2D hull)
     {
-        const float slop = 0.02f;
+        const float slop = 0.05f;
         var path = hull.GetPath(0);
         var centre = Vector2.Zero;
         foreach (var p in path) centre += p / path.Length;

@@ -59,20 +59,23 @@ internal sealed class RiverFixture : IDisposable
     private void Build(Engine.Core.Scene scene)
     {
         var grid = new GameObject("MainGrid", scene).AddComponent(new Grid());
-        Settings = new CoastsInstaller.Settings
-        {
-            MainGrid = grid,
-            GroundTilemap = Map(grid, "Ground"),
-            GroundTile = RiverArt.Ground,
-            UnderwaterTilemap = Map(grid, "Underwater"),
-            UnderwaterCoastTile = RiverArt.UnderwaterCoast,
-            GroundDecorTilemap = Map(grid, "Decor"),
-            GroundPathwayTile = RiverArt.Pathway,
-        };
+        Settings = CoastSettings(grid);
         Follower = new GameObject("Follower", scene).Transform;
         _context = SceneContext.Create(scene, new SceneBindings(), new CoastsInstaller(Settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()));
         _context.Compose();
     }
+
+    /// <summary>The river's settings over a grid of its own, with the game's tiles.</summary>
+    public static CoastsInstaller.Settings CoastSettings(Grid grid) => new()
+    {
+        MainGrid = grid,
+        GroundTilemap = Map(grid, "Ground"),
+        GroundTile = RiverArt.Ground,
+        UnderwaterTilemap = Map(grid, "Underwater"),
+        UnderwaterCoastTile = RiverArt.UnderwaterCoast,
+        GroundDecorTilemap = Map(grid, "Decor"),
+        GroundPathwayTile = RiverArt.Pathway,
+    };
 
     private static Tilemap Map(Grid grid, string name) => new GameObject(name, grid.Transform).AddComponent(new Tilemap());
 

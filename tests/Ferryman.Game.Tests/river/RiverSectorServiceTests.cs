@@ -1,3 +1,4 @@
+using Ferryman.Engine.Physics;
 using Ferryman.Engine.Tiles;
 using Ferryman.Game.Core;
 using Ferryman.Game.GameFrame;
@@ -110,6 +111,14 @@ public class RiverSectorServiceTests
         Assert.Equal(overlap, Obstacles.IsOverlap(new Point(ox, oy), new Point(ow, oh), new Point(x, y), new Point(w, h)));
     }
 
+    private static bool Walls(RiverSectorHurdleView hurdle, Vector3 at)
+    {
+        var box = hurdle.GetComponent<BoxCollider2D>()!;
+        var centre = new Vector2(hurdle.Transform.Position.X, hurdle.Transform.Position.Y) + box.Offset;
+        var d = new Vector2(at.X, at.Y) - centre;
+        return MathF.Abs(d.X) < box.Size.X / 2f && MathF.Abs(d.Y) < box.Size.Y / 2f;
+    }
+
     private static void AssertSector(RiverSectorService s)
     {
         // The last row as generated, before the clean-up pass: both banks at least a cell, the channel within its bounds.
@@ -129,6 +138,15 @@ public class RiverSectorServiceTests
             var hurdles = s.Hurdles.Hurdles;
             Assert.Equal(s.GetWorldPos(x, high), hurdles[2 * x].Transform.Position);
             Assert.Equal(s.GetWorldPos(x, low), hurdles[2 * x + 1].Transform.Position);
+
+            // Where the bank juts out past the next row's water, the whole side of the jutting ground is walled.
+            for (var y = 0; y < s.Width; y++)
+            {
+                var besideWater = (x > 0 && s.Data[x - 1][y] == 0) || (x < s.Length - 1 && s.Data[x + 1][y] == 0);
+                if (row[y] != 1 || !besideWater) continue;
+                var hurdle = hurdles[y > high - 1 ? 2 * x : 2 * x + 1];
+                Assert.True(Walls(hurdle, s.GetWorldPos(x, y)), $"the bank's side at ({x}, {y}) has no hurdle");
+            }
         }
 
         var placed = s.Obstacles.Placed;

@@ -29,6 +29,9 @@ internal sealed class GameHarness : IDisposable
         Start();
     }
 
+    /// <summary>The data folder: the preference file lives here, as in the game's own data folder.</summary>
+    public string Folder => _folder;
+
     public World World { get; private set; } = null!;
     public ProjectContext Project { get; private set; } = null!;
     public PreferenceStore Prefs { get; private set; } = null!;

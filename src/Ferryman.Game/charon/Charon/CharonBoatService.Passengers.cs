@@ -1,3 +1,4 @@
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Passenger;
@@ -22,6 +23,7 @@ public sealed partial class CharonBoatService
     private readonly TraderService _traderService;
     private readonly SfxController _sfxController;
     private readonly SceneType _sceneType;
+    private readonly PassengerView.Factory _passengerFactory;
 
     public bool HavePassengers => _charonModel.HavePassengers();
 
@@ -74,7 +76,32 @@ public sealed partial class CharonBoatService
         _charonController.Save();
     }
 
+    /// <summary>
+    /// The voyage starts with everyone aboard seated where he sat. A saved seat the boat no longer
+    /// has (it lost places since) gives way to the first free one; a soul for whom no place is left
+    /// stays behind, and the record is saved so that both lists agree again.
+    /// </summary>
     private void SeatPassengers()
     {
+        if (_boat is not { } boat) return;
+        var changed = false;
+        foreach (var model in _charonModel.Passengers)
+        {
+            var saved = model.PlaceId;
+            var place = boat.GetPlaceById(saved) is { IsOccupied: false } seat ? seat : boat.GetFreePlace();
+            if (place is null)
+            {
+                Log.Warning($"No place left in the {boat.BoatType} for the passenger {model.Name} ({model.Id}); he stays behind.");
+                _charonModel.RemovePassenger(model);
+                changed = true;
+                continue;
+            }
+            var passenger = _passengerFactory.Create(new PassengerView.Settings { PassengerModel = model }).Controller;
+            passenger.TakeOnBoard(place);
+            passenger.FinalTakeOnBoard();
+            _charonPassengersRepository.Add(passenger);
+            changed |= place.Id != saved;
+        }
+        if (changed) _charonController.Save();
     }
 }

@@ -3,6 +3,7 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
+using Ferryman.Game.Passenger;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Trade;
@@ -29,7 +30,7 @@ public sealed partial class CharonBoatService : IService, IInitializable
 
     public CharonBoatService(BoatView.Factory boatFactory, CharonModel charonModel, CharonView charonView, CharonBodyView charonBodyView,
         CharonController charonController, CharonPassengersRepository charonPassengersRepository, TraderService traderService,
-        SfxController sfxController, SceneType sceneType)
+        SfxController sfxController, SceneType sceneType, PassengerView.Factory passengerFactory)
     {
         _boatFactory = boatFactory;
         _charonModel = charonModel;
@@ -40,6 +41,7 @@ public sealed partial class CharonBoatService : IService, IInitializable
         _traderService = traderService;
         _sfxController = sfxController;
         _sceneType = sceneType;
+        _passengerFactory = passengerFactory;
     }
 
     public BoatController? Boat => _boat;

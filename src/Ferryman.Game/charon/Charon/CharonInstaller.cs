@@ -92,5 +92,6 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonCameraFollowService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonCoastGenerationFollowService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonMoveService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonDockPointerService>().AsSingle().NonLazy();
     }
 }

@@ -13,8 +13,8 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public sealed class BoatTemplate : Template
 {
-    /// <summary>Sorting orders on the default layer; Charon and the passengers stand between the two hull layers.</summary>
-    public const int WakeOrder = 0, BackOrder = 10, PassengerOrder = 15, FrontOrder = 30, LanternOrder = 31;
+    /// <summary>Sorting orders on the default layer; Charon and the seated passengers are drawn between the two hull layers.</summary>
+    public const int WakeOrder = 0, BackOrder = 10, FrontOrder = 30, LanternOrder = 31;
 
     private readonly Data _data;
 
@@ -27,9 +27,11 @@ public sealed class BoatTemplate : Template
     protected override void Build(GameObject root)
     {
         var picture = BoatArt.Get(_data.Look);
+        // The front hull comes first: it is the boat's main picture, which seated passengers are
+        // drawn just behind, inside the boat.
+        Layer(root, "HullFront", picture.HullFront, FrontOrder);
         Layer(root, "Wake", picture.Wake, WakeOrder);
         Layer(root, "HullBack", picture.HullBack, BackOrder);
-        Layer(root, "HullFront", picture.HullFront, FrontOrder);
         Layer(root, "Lantern", picture.Lantern, LanternOrder).Transform.LocalPosition = new Vector3(picture.LanternFoot, 0f);
 
         var charonPlace = Point(root.Transform, "CharonPlace", picture.Floor(_data.CharonAt));

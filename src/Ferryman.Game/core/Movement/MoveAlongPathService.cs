@@ -13,13 +13,14 @@ public sealed class MoveAlongPathService : IService
 
     public MoveAlongPathService(MoveToService moveToService) => _moveToService = moveToService;
 
-    /// <summary>Starts a non-empty path. A second path before the first completes is not supported.</summary>
+    /// <summary>Starts a non-empty path; a path still being walked is given up for it.</summary>
     public void SetPath(Vector3[] points)
     {
         _pathPoints = points;
         _pointId = 0;
-        _moveToService.MoveTo(points[0], 0f);
+        _moveToService.OnTargetReached -= MoveToService_OnTargetReached;
         _moveToService.OnTargetReached += MoveToService_OnTargetReached;
+        _moveToService.MoveTo(points[0], 0f);
     }
 
     private void MoveToService_OnTargetReached()

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Physics;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Core;
+
+namespace Ferryman.Game.Passenger;
+
+/// <summary>The passenger object's root view: his kind, his fare label and his animation.</summary>
+public sealed class PassengerView : ADeathView<PassengerController>
+{
+    private PassengerType _passengerType;
+    private Text? _moneyTxt;
+    private Collider2D? _tapArea;
+    private IAnimatableService _animatableController = null!;
+
+    public PassengerType PassengerType { get => _passengerType; set => _passengerType = value; }
+
+    /// <summary>The fare shown above him.</summary>
+    public Text? MoneyTxt { get => _moneyTxt; set => _moneyTxt = value; }
+
+    /// <summary>Off unless the scene lets him be tapped: aboard on the river it would only add a shape to Charon's body.</summary>
+    public Collider2D? TapArea { get => _tapArea; set => _tapArea = value; }
+
+    public void SetTappable(bool isTappable)
+    {
+        if (_tapArea is not null) _tapArea.Enabled = isTappable;
+    }
+
+    public void Construct(IAnimatableService animatableController) => _animatableController = animatableController;
+
+    protected override void Start()
+    {
+        // A crowd that bobs in step looks mechanical.
+        _animatableController.ShuffleAnimation();
+        if (_moneyTxt is not null) _moneyTxt.Content = Controller.Money.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public sealed class Settings
+    {
+        public PassengerModel PassengerModel = null!;
+    }
+
+    /// <summary>Creates a passenger from the template of his kind, at the root of the scene, and hands him his model.</summary>
+    public sealed class Factory : Factory<Settings, PassengerView>
+    {
+        private readonly PassengerStaticRepository _passengerStaticRepository;
+
+        public Factory(IInstantiator instantiator, PassengerStaticRepository passengerStaticRepository) : base(instantiator) =>
+            _passengerStaticRepository = passengerStaticRepository;
+
+        public override PassengerView Create(Settings settings)
+        {
+            var type = settings.PassengerModel.PassengerType;
+            var template = _passengerStaticRepository.Get(type)
+                ?? throw new InvalidOperationException($"There is no template of the passenger {type}.");
+            var view = Instantiate(template, null, settings);
+            view.Controller.InitialPlace(settings.PassengerModel);
+            return view;
+        }
+    }
+}

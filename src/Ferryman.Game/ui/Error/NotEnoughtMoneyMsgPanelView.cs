@@ -1,0 +1,38 @@
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Ui;
+
+namespace Ferryman.Game.Error;
+
+/// <summary>
+/// The message panel for a lack of money: besides the text it has a button that opens (or closes)
+/// the dialog selling more coins. Without such a dialog in the scene the button stays hidden.
+/// </summary>
+public sealed class NotEnoughtMoneyMsgPanelView : MsgPanelView
+{
+    private Button _getMoreMoneyBtn = null!;
+    private UiStaticRepository _uiStaticRepository = null!;
+    private Func<UiStaticRepository, DlgView?>? _getMoreMoneyDlg;
+    private Func<UiStaticRepository, bool>? _hasMoreMoneyDlg;
+
+    public void Setup(Text msgTxt, Button getMoreMoneyBtn)
+    {
+        Setup(msgTxt);
+        _getMoreMoneyBtn = getMoreMoneyBtn;
+    }
+
+    /// <summary>Names the dialog the button toggles; the dialog's owner sets it in the panel's template.</summary>
+    public void SetMoreMoneyDlg<TDlg>() where TDlg : DlgView
+    {
+        _getMoreMoneyDlg = static ui => ui.Get<TDlg>();
+        _hasMoreMoneyDlg = static ui => ui.GetOrigin<TDlg>() != null;
+    }
+
+    public void Construct(UiStaticRepository uiStaticRepository)
+    {
+        _uiStaticRepository = uiStaticRepository;
+        _getMoreMoneyBtn.GameObject.SetActive(_hasMoreMoneyDlg?.Invoke(uiStaticRepository) == true);
+        _getMoreMoneyBtn.Clicked += SwitchMoreMoneyDlg;
+    }
+
+    private void SwitchMoreMoneyDlg() => _getMoreMoneyDlg?.Invoke(_uiStaticRepository)?.Switch();
+}

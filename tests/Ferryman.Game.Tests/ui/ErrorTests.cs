@@ -1,0 +1,104 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Error;
+using Ferryman.Game.Tests.Scenes;
+using Ferryman.Game.Ui;
+
+namespace Ferryman.Game.Tests.Ui;
+
+public class ErrorTests
+{
+    private static (GameHarness Game, SceneContext Scene) Voyage()
+    {
+        var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        return (game, game.Find<SceneContext>()!);
+    }
+
+    [Theory]
+    [InlineData(ErrorType.NotEnoughMoney, true)]
+    [InlineData(ErrorType.Undefined, false)]
+    [InlineData(ErrorType.Msg, false)]
+    [InlineData(ErrorType.StageNotAvailable, false)]
+    public void A_lack_of_money_shows_the_money_panel_and_anything_else_the_plain_one(ErrorType type, bool moneyPanel)
+    {
+        var (game, scene) = Voyage();
+        using var _ = game;
+
+        scene.Resolve<GlobalErrorsModel>().Set(type, "Not enough coins.");
+
+        var panels = new List<MsgPanelView>();
+        game.World.ActiveScene.FindAll(panels, includeInactive: true);
+        var shown = Assert.Single(panels, p => p.GameObject.ActiveSelf);
+        Assert.Equal(moneyPanel ? typeof(NotEnoughtMoneyMsgPanelView) : typeof(MsgPanelView), shown.GetType());
+        Assert.Equal("Not enough coins.", shown.Message);
+    }
+
+    [Theory]
+    [InlineData(null, "Purchase Failed [UserCancelled]")]
+    [InlineData("", "Purchase Failed [UserCancelled]")]
+    [InlineData("The store is closed.", "Purchase Failed [UserCancelled]\nThe store is closed.")]
+    public void A_failed_purchase_names_its_reason_and_adds_the_message_on_a_line_of_its_own(string? message, string expected)
+    {
+        var (game, scene) = Voyage();
+        using var _ = game;
+        var errors = new List<(ErrorType, string)>();
+        scene.Resolve<GlobalErrorsModel>().OnSetError += (type, text) => errors.Add((type, text));
+
+        scene.Resolve<GlobalErrorsController>().OnPurchaseFailed("100_coins", "UserCancelled", message);
+
+        Assert.Equal([(ErrorType.Undefined, expected)], errors);
+        Assert.Equal(expected, scene.Resolve<UiStaticRepository>().Get<MsgPanelView>()!.Message);
+    }
+
+    private sealed class CoinsDlg : DlgView;
+
+    private sealed class CoinsDlgTemplate : Template
+    {
+        public override string Name => nameof(CoinsDlg);
+
+        protected override void Build(GameObject root)
+        {
+            root.AddComponent(new Image());
+            root.AddComponent(new CoinsDlg());
+        }
+    }
+
+    private sealed class MoneyPanelTemplate : Template
+    {
+        public override string Name => nameof(NotEnoughtMoneyMsgPanelView);
+
+        protected override void Build(GameObject root)
+        {
+            RectTransform.Of(root);
+            var text = new GameObject("Msg", root.Transform).AddComponent(new Text());
+            var button = new GameObject("Btn", root.Transform).AddComponent(new Button());
+            var panel = root.AddComponent(new NotEnoughtMoneyMsgPanelView());
+            panel.Setup(text, button);
+            panel.SetMoreMoneyDlg<CoinsDlg>();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_money_panel_button_toggles_the_coins_dialog_and_hides_when_the_scene_has_none(bool sceneHasDlg)
+    {
+        var (game, scene) = Voyage();
+        using var _ = game;
+        var global = game.Resolve<UiGlobalStaticRepository>();
+        var ui = sceneHasDlg ? new UiStaticRepository(new MoneyPanelTemplate(), new CoinsDlgTemplate()) : new UiStaticRepository(new MoneyPanelTemplate());
+        ui.Construct(scene.Instantiator, global.MainCanvas, global);
+
+        var panel = ui.Get<NotEnoughtMoneyMsgPanelView>([ui])!; // the panel asks this repository, not the scene's
+        var button = panel.GetComponentInChildren<Button>(includeInactive: true)!;
+
+        Assert.Equal(sceneHasDlg, button.GameObject.ActiveSelf);
+        if (!sceneHasDlg) return;
+        button.Click();
+        Assert.True(ui.Get<CoinsDlg>()!.IsOpened);
+        button.Click();
+        Assert.False(ui.Get<CoinsDlg>()!.IsOpened);
+    }
+}
