@@ -46,8 +46,8 @@ public static class GameReport
     }
 
     /// <summary>
-    /// Charon's purse and boats, and every soul of the scene with his fare and where he is on the
-    /// screen (pixels, origin bottom left, as an input script takes them).
+    /// Charon's purse and boats, the docks, and every soul of the scene with his fare and the point
+    /// to tap him at, in the world and on the screen (pixels, origin bottom left, as an input script takes them).
     /// </summary>
     private static Dictionary<string, object?>? Ferry(World world)
     {
@@ -61,7 +61,8 @@ public static class GameReport
         {
             var passenger = view.Controller;
             if (passenger.IsDead || passenger.IsRejected) continue;
-            (passenger.IsOnBoard ? aboard : queue).Add(Describe(passenger.Model, view.Transform.Position, camera));
+            var tapAt = view.Transform.TransformPoint(new Vector3(view.TapArea?.Offset ?? Vector2.Zero, 0f));
+            (passenger.IsOnBoard ? aboard : queue).Add(Describe(passenger.Model, tapAt, camera));
         }
         var docks = new List<DockView>();
         scene.FindAll(docks);

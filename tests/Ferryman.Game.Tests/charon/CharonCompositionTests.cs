@@ -7,6 +7,8 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Item;
+using Ferryman.Game.Trade;
 using Ferryman.Game.Scenes;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
@@ -183,6 +185,27 @@ public class CharonCompositionTests
         var at = Assert.IsType<Dictionary<string, float>>(report["charon"]);
         Assert.Equal(charon.Transform.Position.X, at["x"]);
         Assert.Equal(charon.Transform.Position.Y, at["y"]);
+    }
+
+    [Theory]
+    [InlineData("InDungeon")]
+    [InlineData("Harbor")]
+    public void On_a_fresh_store_charons_root_holds_his_starting_purse_items_and_stats(string scene)
+    {
+        using var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        if (scene == "Harbor") game.Restart();
+        game.RunUntilScene(scene);
+        game.Step();
+        var charon = game.Find<CharonView>()!.Controller;
+        Assert.Equal(100f, charon.GetService<TraderService>()!.Money);
+        Assert.Equal(TradeRole.Buyer, charon.GetService<TraderService>()!.TradeRole);
+        Assert.Equal(
+            [(ItemType.HealPotion, ItemLocation.Belt), (ItemType.ManaPotion, ItemLocation.Belt), (ItemType.HealPotion, ItemLocation.Inventory), (ItemType.ManaPotion, ItemLocation.Inventory), (ItemType.OldStaff, ItemLocation.Inventory)],
+            charon.GetModel<Inventory.InventoryModel>()!.Items.Select(i => (i.ItemType, i.ItemLocation)));
+        var stats = charon.GetModel<Stats.StatsModel>()!;
+        Assert.Equal((1, 1, 1, 1, 1, 0), (stats.Level, stats.Hp, stats.HpRegeneration, stats.Mana, stats.ManaRegeneration, stats.StatPoints));
+        Assert.Empty(charon.GetModel<Perks.PerksModel>()!.Perks);
     }
 
     private static GameHarness Scene(string scene, out CharonView charon)

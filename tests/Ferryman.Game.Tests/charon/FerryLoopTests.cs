@@ -9,6 +9,7 @@ using Ferryman.Game.Dock;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Harbor;
 using Ferryman.Game.Passenger;
+using Ferryman.Game.Scenes;
 using Ferryman.Game.Trade;
 using Ferryman.Game.Tests.Scenes;
 using Ferryman.Game.Ui;
@@ -76,6 +77,31 @@ public sealed class FerryLoopTests
         var ferry = report.GetProperty("ferry");
         Assert.Equal(108f, ferry.GetProperty("coins").GetSingle());
         Assert.Equal(["FarewellBoat"], ferry.GetProperty("boats").EnumerateArray().Select(b => b.GetString()));
+    }
+
+    [Fact]
+    public void The_report_lists_the_souls_with_their_fares_and_where_to_tap_them()
+    {
+        using var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        game.Step(5);
+
+        var queue = Ferry(game)["queue"];
+        Assert.Equal(Queued(game).Select(p => (p.Controller.Model.Id, p.Controller.Money)).Order(), queue.Select(p => ((int)p["id"], (float)p["fare"])).Order());
+        var first = queue[0];
+        game.Tap(new Vector2((float)first["screenX"], (float)first["screenY"]));
+
+        var aboard = Assert.Single(Ferry(game)["aboard"]);
+        Assert.Equal(first["id"], aboard["id"]);
+        Assert.Equal(first["fare"], aboard["fare"]);
+    }
+
+    private static Dictionary<string, List<Dictionary<string, object>>> Ferry(GameHarness game)
+    {
+        var ferry = Assert.IsType<Dictionary<string, object?>>(GameReport.Collect(game.World, game.Project)["ferry"]);
+        return new() { ["queue"] = (List<Dictionary<string, object>>)ferry["queue"]!, ["aboard"] = (List<Dictionary<string, object>>)ferry["aboard"]! };
     }
 
     private static List<PassengerView> Queued(GameHarness game) =>

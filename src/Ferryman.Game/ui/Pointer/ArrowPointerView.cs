@@ -18,6 +18,9 @@ public sealed class ArrowPointerView : PointerView
     /// <summary>The current pointing direction (unit length, or zero when the target sits on the object).</summary>
     public Vector3 Dir => _dir;
 
+    /// <summary>The object the arrow points at.</summary>
+    public Transform Target => _settings.PointTo;
+
     public void Construct(Settings settings) => _settings = settings;
 
     // The instance is placed only after injection, so it joins the object it circles when it wakes.

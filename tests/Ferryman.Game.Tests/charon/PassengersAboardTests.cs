@@ -1,0 +1,118 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Persistence;
+using Ferryman.Game.Charon;
+using Ferryman.Game.Core;
+using Ferryman.Game.Dock;
+using Ferryman.Game.Passenger;
+using Ferryman.Game.Pointer;
+using Ferryman.Game.Scene;
+using Ferryman.Game.Scenes;
+using Ferryman.Game.Tests.Scenes;
+
+namespace Ferryman.Game.Tests.Charon;
+
+/// <summary>The souls aboard as saved: seated again on the river, dropped in the harbor, landed at docks.</summary>
+public sealed class PassengersAboardTests
+{
+    [Fact]
+    public void Souls_saved_aboard_sit_on_their_places_again_when_the_voyage_starts()
+    {
+        using var game = Voyage(Soul(1, 3f, place: 2), Soul(2, 5f, place: 0));
+        var aboard = Aboard(game);
+        Assert.Equal([(3f, 2), (5f, 0)], aboard.Select(p => (p.Money, p.PlaceOnBoard!.Id)).OrderBy(p => p.Money));
+        Assert.All(aboard, p => Assert.Same(p.PlaceOnBoard!.Transform, p.Transform.Parent));
+        Assert.True(Boat(game).HavePassengers);
+    }
+
+    [Fact]
+    public void A_saved_seat_the_boat_no_longer_has_gives_way_to_a_free_one_and_a_soul_without_any_stays_behind()
+    {
+        var log = new MemoryLogSink();
+        using var registration = Log.AddSink(log);
+        using var game = Voyage(Soul(1, 1f, place: 7), Soul(2, 2f, place: 0), Soul(3, 3f, place: 0), Soul(4, 4f, place: 1));
+
+        // The farewell boat has three places: 7 does not exist, 0 is taken twice, nothing is left for the fourth.
+        Assert.Equal([1f, 2f, 3f], Aboard(game).Select(p => p.Money).Order());
+        var saved = Saved(game);
+        Assert.Equal([1, 2, 3], saved.Passengers.Select(p => p.Id));
+        Assert.Equal([0, 1, 2], saved.Passengers.Select(p => p.PlaceId));
+        Assert.Single(log.Matching("stays behind"));
+    }
+
+    [Fact]
+    public void The_harbor_drops_the_souls_still_aboard_and_saves_it_so_that_they_never_come_back_on_the_next_voyage()
+    {
+        using var game = Voyage(Soul(1, 3f, place: 0));
+        game.Resolve<SceneModel>().Load(SceneType.Harbor);
+        game.RunUntilScene("Harbor");
+        Assert.Empty(Saved(game).Passengers);
+
+        game.Resolve<SceneModel>().Load(SceneType.InDungeon);
+        game.RunUntilScene("InDungeon");
+        game.Step(2);
+        Assert.Empty(Aboard(game));
+    }
+
+    [Fact]
+    public void A_dock_lands_those_whose_fare_it_pays_once_and_the_others_stay()
+    {
+        using var game = Voyage(Soul(1, 3f, place: 0), Soul(2, 5f, place: 1), Soul(3, 8f, place: 2));
+        var dock = Docks(game).Items[0];
+        dock.Model.PassMoney = 5f;
+        var boat = Boat(game);
+        var landed = new List<float>();
+        boat.OnPassengerAshored += (_, p) => landed.Add(p.Money);
+
+        boat.TryAshore(dock);
+        boat.TryAshore(dock);
+
+        Assert.Equal([3f, 5f], landed.Order());
+        Assert.Equal(8f, Assert.Single(Aboard(game)).Money);
+        Assert.Equal(8f, Assert.Single(Saved(game).Passengers).Money);
+    }
+
+    [Theory]
+    [InlineData(new float[0], new float[0])]
+    [InlineData(new[] { 2f }, new[] { 2f, 3f })]
+    [InlineData(new[] { 9f, 1f }, new[] { 1f, 2f, 3f })]
+    public void An_arrow_points_to_each_new_dock_where_someone_aboard_can_land(float[] fares, float[] arrowsTo)
+    {
+        using var game = Voyage(fares.Select((f, i) => Soul(i + 1, f, place: i)).ToArray());
+        var arrows = new List<ArrowPointerView>();
+        game.World.ActiveScene.FindAll(arrows);
+        Assert.Equal(arrowsTo, arrows.Select(a => a.Target.GameObject.GetComponent<DockView>()!.Controller.PassMoney).Order());
+    }
+
+    private static GameHarness Voyage(params PassengerModel[] aboard)
+    {
+        var game = new GameHarness();
+        game.World.Random.Reseed(3);
+        game.RunUntilScene("InDungeon");
+        var charon = Saved(game);
+        charon.Passengers = aboard;
+        game.Prefs.SetString(CharonController.SAVE_KEY, JsonRecords.ToJson(charon));
+        var before = game.World.ActiveScene;
+        game.Resolve<SceneModel>().Reload();
+        for (var i = 0; i < 300 && game.World.ActiveScene == before; i++) game.Step();
+        game.Step(2);
+        return game;
+    }
+
+    private static PassengerModel Soul(int id, float fare, int place) =>
+        new() { Id = id, Money = fare, PassengerType = PassengerType.Man, Name = $"Soul{id}", Gender = Gender.Man, IsOnBoard = true, PlaceId = place };
+
+    private static CharonModel Saved(GameHarness game) =>
+        JsonRecords.TryFromJson<CharonModel>(game.Prefs.GetString(CharonController.SAVE_KEY, ""), out var model) ? model : new CharonModel();
+
+    private static CharonBoatService Boat(GameHarness game) => game.Find<CharonView>()!.Controller.GetService<CharonBoatService>()!;
+
+    private static DockRepository Docks(GameHarness game) => game.Find<SceneContext>()!.Resolve<DockRepository>();
+
+    private static List<PassengerController> Aboard(GameHarness game)
+    {
+        var views = new List<PassengerView>();
+        game.World.ActiveScene.FindAll(views);
+        return views.Select(v => v.Controller).Where(p => !p.IsDead && p.IsOnBoard).ToList();
+    }
+}
