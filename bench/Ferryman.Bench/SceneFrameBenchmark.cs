@@ -4,12 +4,17 @@ using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Charon;
+using Ferryman.Game.Passenger;
 using Ferryman.Game.Player;
 using Ferryman.Game.Scenes;
 
 namespace Ferryman.Bench;
 
-/// <summary>One headless frame of the real game in each scene, against a frame of an empty world.</summary>
+/// <summary>
+/// One headless frame of the real game in each scene, against a frame of an empty world: the harbor
+/// with its queue of souls, the river with three souls aboard, the docks and their arrows.
+/// </summary>
 [MemoryDiagnoser]
 public class SceneFrameBenchmark
 {
@@ -27,6 +32,7 @@ public class SceneFrameBenchmark
         _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
         var prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         if (Scene == "Harbor") prefs.SetInt(FirstRunService.SAVE_KEY, 1);
+        prefs.SetString(CharonController.SAVE_KEY, JsonRecords.ToJson(new CharonModel { Passengers = [Soul(1, 1f), Soul(2, 2f), Soul(3, 8f)] }));
         _game = new World();
         UiSystem.Install(_game, Fonts.Load(TextureCache.DefaultContentRoot));
         GameStart.Run(_game, prefs, new LocalOnlineServices());
@@ -37,6 +43,9 @@ public class SceneFrameBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    private static PassengerModel Soul(int id, float fare) =>
+        new() { Id = id, Money = fare, PassengerType = (PassengerType)id, Name = $"Soul{id}", IsOnBoard = true, PlaceId = id - 1 };
 
     [Benchmark(Baseline = true)]
     public void EmptyFrame() => _empty.Step(Dt);

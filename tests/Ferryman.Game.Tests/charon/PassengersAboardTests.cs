@@ -79,9 +79,26 @@ public sealed class PassengersAboardTests
     public void An_arrow_points_to_each_new_dock_where_someone_aboard_can_land(float[] fares, float[] arrowsTo)
     {
         using var game = Voyage(fares.Select((f, i) => Soul(i + 1, f, place: i)).ToArray());
+        Assert.Equal(arrowsTo, ArrowsTo(game));
+    }
+
+    [Fact]
+    public void The_arrow_of_a_dock_left_behind_goes_and_those_ahead_stay()
+    {
+        using var game = Voyage(Soul(1, 1f, place: 0));
+        var first = Docks(game).Items[0].GetView<DockView>()!.Transform;
+        var charon = game.Find<CharonView>()!.Transform;
+        for (var i = 0; i < 1200 && charon.Position.X < first.Position.X + CharonDockPointerService.LeftBehindDist + 0.5f; i++) game.Step();
+        game.Step(2);
+
+        Assert.Equal([2f, 3f], ArrowsTo(game));
+    }
+
+    private static IEnumerable<float> ArrowsTo(GameHarness game)
+    {
         var arrows = new List<ArrowPointerView>();
         game.World.ActiveScene.FindAll(arrows);
-        Assert.Equal(arrowsTo, arrows.Select(a => a.Target.GameObject.GetComponent<DockView>()!.Controller.PassMoney).Order());
+        return arrows.Where(a => !a.IsDead).Select(a => a.Target.GameObject.GetComponent<DockView>()!.Controller.PassMoney).Order();
     }
 
     private static GameHarness Voyage(params PassengerModel[] aboard)

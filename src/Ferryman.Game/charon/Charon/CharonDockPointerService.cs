@@ -1,4 +1,5 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Passenger;
@@ -8,11 +9,15 @@ namespace Ferryman.Game.Charon;
 
 /// <summary>
 /// An arrow circling Charon points at each new dock where someone aboard can land. It goes when
-/// its dock does, or once the souls it was shown for have gone ashore there.
+/// its dock does, once the souls it was shown for have gone ashore there, or once Charon has left
+/// the dock behind: the arrows only ever point the way ahead.
 /// </summary>
-public sealed class CharonDockPointerService : IService, IDisposable
+public sealed class CharonDockPointerService : IService, ITickable, IDisposable
 {
     public const float Radius = 1f;
+
+    /// <summary>How far behind Charon a dock may fall before its arrow goes.</summary>
+    public const float LeftBehindDist = 3f;
 
     public event Action<PointerView>? OnPointerCreated;
 
@@ -21,7 +26,7 @@ public sealed class CharonDockPointerService : IService, IDisposable
     private readonly PointerView.Factory _pointerFactory;
     private readonly DockRepository _dockRepository;
     private readonly CharonBoatService _charonBoatService;
-    private readonly Dictionary<DockController, PointerView> _pointers = new();
+    private readonly List<(DockController Dock, Transform DockAt, PointerView Pointer)> _pointers = new();
 
     public CharonDockPointerService(CharonPassengersRepository charonPassengersRepository, CharonView charonView,
         PointerView.Factory pointerFactory, DockRepository dockRepository, CharonBoatService charonBoatService)
@@ -53,7 +58,7 @@ public sealed class CharonDockPointerService : IService, IDisposable
             PointTo = dockView.Transform,
             Radius = Radius,
         });
-        _pointers[dock] = pointer;
+        _pointers.Add((dock, dockView.Transform, pointer));
         OnPointerCreated?.Invoke(pointer);
     }
 
@@ -64,11 +69,27 @@ public sealed class CharonDockPointerService : IService, IDisposable
         return false;
     }
 
-    private void DockRepository_OnRemove(DockController dock) => _pointers.Remove(dock);
-
-    private void CharonBoatService_OnPassengerAshored(DockController dock, PassengerController passenger)
+    public void Tick()
     {
-        if (!_pointers.Remove(dock, out var pointer) || pointer.IsDead) return;
-        pointer.Die(DeathReason.Silent);
+        var x = _charonView.Transform.Position.X;
+        for (var i = _pointers.Count - 1; i >= 0; i--)
+            if (_pointers[i].DockAt.Position.X < x - LeftBehindDist) RemoveAt(i);
+    }
+
+    private void DockRepository_OnRemove(DockController dock) => Remove(dock);
+
+    private void CharonBoatService_OnPassengerAshored(DockController dock, PassengerController passenger) => Remove(dock);
+
+    private void Remove(DockController dock)
+    {
+        for (var i = _pointers.Count - 1; i >= 0; i--)
+            if (_pointers[i].Dock == dock) RemoveAt(i);
+    }
+
+    private void RemoveAt(int i)
+    {
+        var pointer = _pointers[i].Pointer;
+        _pointers.RemoveAt(i);
+        if (!pointer.IsDead) pointer.Die(DeathReason.Silent);
     }
 }
