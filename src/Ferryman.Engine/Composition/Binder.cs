@@ -42,6 +42,9 @@ public sealed class Binder : IDependencySource
         where TFactory : Factory<TSettings, T> =>
         Add<TFactory>(FactoryContracts<TSettings, T, TFactory>.Value).AsSingle();
 
+    /// <summary>Removes every binding made so far in this root that answers <typeparamref name="T"/>; returns how many.</summary>
+    public int Unbind<T>() => _bindings.RemoveAll(b => b.Answers(typeof(T)));
+
     /// <summary>Runs another installer into this root, injecting its <c>Construct</c> first.</summary>
     public void Install(Installer installer)
     {

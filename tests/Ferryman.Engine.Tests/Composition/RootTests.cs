@@ -176,4 +176,21 @@ public class RootTests
 
         Assert.All(counters, c => Assert.Equal((1, 1, 1), (c.Initialized, c.Ticks, c.Disposed)));
     }
+
+    [Fact]
+    public void Unbind_takes_back_every_binding_of_a_type_made_so_far_so_that_a_later_one_stands_alone()
+    {
+        var replacement = new ProjectService();
+        var removed = 0;
+        var project = ProjectContext.Create(new World(), new CodeInstaller(b =>
+        {
+            b.Bind<ProjectService>().AsSingle();
+            b.Bind<ProjectService>().FromInstance(new ProjectService());
+            removed = b.Unbind<ProjectService>();
+            b.Bind<ProjectService>().FromInstance(replacement);
+        }));
+
+        Assert.Equal(2, removed);
+        Assert.Same(replacement, Assert.Single(project.Resolve<ProjectService[]>()));
+    }
 }

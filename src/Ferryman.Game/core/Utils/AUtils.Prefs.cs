@@ -21,6 +21,18 @@ public static partial class AUtils
         TryRead<T>(prefs, key, out var stored) ? stored : @default;
 
     /// <summary>
+    /// When <paramref name="text"/> parses as a T, replaces the root's binding of T with that
+    /// instance and returns it; otherwise changes nothing and returns null.
+    /// </summary>
+    public static T? TryReBind<T>(Binder container, string text) where T : class
+    {
+        if (string.IsNullOrEmpty(text) || !JsonRecords.TryFromJson<T>(text, out var parsed)) return null;
+        container.Unbind<T>();
+        container.BindInterfacesAndSelfTo<T>().FromInstance(parsed);
+        return parsed;
+    }
+
+    /// <summary>
     /// Reads a record. Text that does not parse as T is kept aside under "key.corrupt" and logged,
     /// so a damaged record costs that record only and stays recoverable.
     /// </summary>

@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
@@ -81,6 +82,28 @@ public class AUtilsTests
         Assert.Equal((2f, true, "hull", 0, "boat", "hero"), (copy.Radius, copy.Trigger, copy.Label, copy.Touches, origin.Name, copy.Name));
         Assert.Same(copy, AUtils.CopyComponent(new Shape { Radius = 5 }, copy));
         Assert.Equal(5, copy.Radius);
+    }
+
+    [Theory]
+    [InlineData("{\"Money\":7}", 7f)]
+    [InlineData("{\"Money\":", 3f)]
+    [InlineData("", 3f)]
+    public void TryReBind_swaps_the_binding_for_a_record_that_parses_and_leaves_it_otherwise(string text, float money)
+    {
+        Trade.TraderModel? rebound = null;
+        using var project = ProjectContext.Create(new World(), new Inline(b =>
+        {
+            b.BindInterfacesAndSelfTo<Trade.TraderModel>().FromInstance(new Trade.TraderModel { Money = 3f });
+            rebound = AUtils.TryReBind<Trade.TraderModel>(b, text);
+        }));
+        Assert.Equal(money, project.Resolve<Trade.TraderModel>().Money);
+        Assert.Equal(money == 7f, rebound is not null);
+        Assert.Single(project.Resolve<IModel[]>());
+    }
+
+    private sealed class Inline(Action<Binder> install) : Installer
+    {
+        protected override void InstallBindings(Binder binder) => install(binder);
     }
 
     private class Settings : Component
