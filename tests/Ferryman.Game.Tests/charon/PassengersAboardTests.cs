@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Persistence;
+using Ferryman.Game.Boat;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
@@ -37,7 +38,23 @@ public sealed class PassengersAboardTests
         var saved = Saved(game);
         Assert.Equal([1, 2, 3], saved.Passengers.Select(p => p.Id));
         Assert.Equal([0, 1, 2], saved.Passengers.Select(p => p.PlaceId));
-        Assert.Single(log.Matching("stays behind"));
+        Assert.Single(log.Matching("stay behind"));
+    }
+
+    [Fact]
+    public void A_record_naming_a_boat_or_souls_that_cannot_be_sails_the_first_boat_with_the_souls_that_can()
+    {
+        const string hostile = "{\"BoatType\":99,\"Boats\":[10,99],\"Passengers\":[null,"
+            + "{\"Id\":1,\"Money\":2,\"PassengerType\":77,\"PlaceId\":0},"
+            + "{\"Id\":2,\"Money\":-3,\"PassengerType\":3,\"PlaceId\":1},"
+            + "{\"Id\":3,\"Money\":4,\"PassengerType\":3,\"PlaceId\":2}]}";
+        using var game = Voyage(hostile);
+
+        Assert.Equal(BoatType.FarewellBoat, Boat(game).Boat!.BoatType);
+        Assert.Equal(4f, Assert.Single(Aboard(game)).Money);
+        var saved = Saved(game);
+        Assert.Equal([3], saved.Passengers.Select(p => p.Id));
+        Assert.Equal([BoatType.FarewellBoat, (BoatType)99], saved.Boats);
     }
 
     [Fact]
@@ -101,14 +118,14 @@ public sealed class PassengersAboardTests
         return arrows.Where(a => !a.IsDead).Select(a => a.Target.GameObject.GetComponent<DockView>()!.Controller.PassMoney).Order();
     }
 
-    private static GameHarness Voyage(params PassengerModel[] aboard)
+    private static GameHarness Voyage(params PassengerModel[] aboard) => Voyage(JsonRecords.ToJson(new CharonModel { Passengers = aboard }));
+
+    private static GameHarness Voyage(string charonRecord)
     {
         var game = new GameHarness();
         game.World.Random.Reseed(3);
         game.RunUntilScene("InDungeon");
-        var charon = Saved(game);
-        charon.Passengers = aboard;
-        game.Prefs.SetString(CharonController.SAVE_KEY, JsonRecords.ToJson(charon));
+        game.Prefs.SetString(CharonController.SAVE_KEY, charonRecord);
         var before = game.World.ActiveScene;
         game.Resolve<SceneModel>().Reload();
         for (var i = 0; i < 300 && game.World.ActiveScene == before; i++) game.Step();

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Passenger;
@@ -24,6 +25,7 @@ public sealed partial class CharonBoatService
     private readonly SfxController _sfxController;
     private readonly SceneType _sceneType;
     private readonly PassengerView.Factory _passengerFactory;
+    private readonly PassengerStaticRepository _passengerStaticRepository;
 
     public bool HavePassengers => _charonModel.HavePassengers();
 
@@ -78,30 +80,38 @@ public sealed partial class CharonBoatService
 
     /// <summary>
     /// The voyage starts with everyone aboard seated where he sat. A saved seat the boat no longer
-    /// has (it lost places since) gives way to the first free one; a soul for whom no place is left
-    /// stays behind, and the record is saved so that both lists agree again.
+    /// has (it lost places since) gives way to the first free one. A soul for whom no place is left,
+    /// or whose record makes no sense (no such kind, no fare one can pay), stays behind; the record
+    /// is then saved so that both lists agree again.
     /// </summary>
     private void SeatPassengers()
     {
         if (_boat is not { } boat) return;
         var changed = false;
+        var left = 0;
         foreach (var model in _charonModel.Passengers)
         {
-            var saved = model.PlaceId;
-            var place = boat.GetPlaceById(saved) is { IsOccupied: false } seat ? seat : boat.GetFreePlace();
+            var place = IsSeatable(model) ? FindPlace(boat, model.PlaceId) : null;
             if (place is null)
             {
-                Log.Warning($"No place left in the {boat.BoatType} for the passenger {model.Name} ({model.Id}); he stays behind.");
                 _charonModel.RemovePassenger(model);
                 changed = true;
+                left++;
                 continue;
             }
             var passenger = _passengerFactory.Create(new PassengerView.Settings { PassengerModel = model }).Controller;
+            changed |= place.Id != model.PlaceId;
             passenger.TakeOnBoard(place);
             passenger.FinalTakeOnBoard();
             _charonPassengersRepository.Add(passenger);
-            changed |= place.Id != saved;
         }
+        if (left > 0) Log.Warning($"{left} saved passenger(s) found no place in the {boat.BoatType} and stay behind.");
         if (changed) _charonController.Save();
     }
+
+    private bool IsSeatable(PassengerModel? model) =>
+        model is not null && float.IsFinite(model.Money) && model.Money >= 0f && _passengerStaticRepository.Has(model.PassengerType);
+
+    private static PassengerPlaceView? FindPlace(BoatController boat, int saved) =>
+        boat.GetPlaceById(saved) is { IsOccupied: false } seat ? seat : boat.GetFreePlace();
 }

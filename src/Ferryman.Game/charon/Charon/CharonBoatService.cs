@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
@@ -25,12 +26,14 @@ public sealed partial class CharonBoatService : IService, IInitializable
     private readonly CharonModel _charonModel;
     private readonly CharonView _charonView;
     private readonly CharonBodyView _charonBodyView;
+    private readonly BoatStaticRepository _boatStaticRepository;
     private readonly List<Joint2D> _joints = new();
     private BoatController? _boat;
 
     public CharonBoatService(BoatView.Factory boatFactory, CharonModel charonModel, CharonView charonView, CharonBodyView charonBodyView,
         CharonController charonController, CharonPassengersRepository charonPassengersRepository, TraderService traderService,
-        SfxController sfxController, SceneType sceneType, PassengerView.Factory passengerFactory)
+        SfxController sfxController, SceneType sceneType, PassengerView.Factory passengerFactory,
+        BoatStaticRepository boatStaticRepository, PassengerStaticRepository passengerStaticRepository)
     {
         _boatFactory = boatFactory;
         _charonModel = charonModel;
@@ -42,6 +45,8 @@ public sealed partial class CharonBoatService : IService, IInitializable
         _sfxController = sfxController;
         _sceneType = sceneType;
         _passengerFactory = passengerFactory;
+        _boatStaticRepository = boatStaticRepository;
+        _passengerStaticRepository = passengerStaticRepository;
     }
 
     public BoatController? Boat => _boat;
@@ -49,6 +54,12 @@ public sealed partial class CharonBoatService : IService, IInitializable
     /// <summary>Sets the saved boat; the passengers aboard are seated in it (voyage) or sent ashore (harbor) after this.</summary>
     public void Initialize()
     {
+        if (!_boatStaticRepository.Has(_charonModel.BoatType))
+        {
+            // A record from elsewhere may name a boat this game does not have: sail the first one rather than none.
+            Log.Warning($"The saved boat {_charonModel.BoatType} does not exist; Charon takes the {CharonModel.DefBoat}.");
+            _charonModel.SetBoat(CharonModel.DefBoat);
+        }
         SetBoat(_charonModel.BoatType);
         MoveBodyCollider();
         if (_sceneType == SceneType.InDungeon) SeatPassengers();

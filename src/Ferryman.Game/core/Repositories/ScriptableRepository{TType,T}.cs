@@ -20,6 +20,9 @@ public abstract class ScriptableRepository<TType, T> : ScriptableRepository<T>
         return item;
     }
 
+    /// <summary>Whether an item has the key; asks quietly, unlike <see cref="Get"/>.</summary>
+    public bool Has(TType type) => Find(type) is not null;
+
     /// <summary>The item after <paramref name="current"/>; false, with null, when it is the last or not here.</summary>
     public bool GetNext(T current, out T? nextItem)
     {
