@@ -70,8 +70,9 @@ public sealed class FerryLoopTests
         Assert.Equal(8f, Assert.Single(Aboard(game)).Controller.Money);
 
         // Landed souls walk inland and are gone.
+        var ashore = landed.ToList();
         game.Step(900);
-        Assert.All(landed, l => Assert.True(l.Passenger.IsDead));
+        Assert.All(ashore, l => Assert.True(l.Passenger.IsDead));
 
         var report = RunGameOn(game.Folder);
         var ferry = report.GetProperty("ferry");

@@ -111,12 +111,23 @@ public class RiverSectorServiceTests
         Assert.Equal(overlap, Obstacles.IsOverlap(new Point(ox, oy), new Point(ow, oh), new Point(x, y), new Point(w, h)));
     }
 
+    /// <summary>Whether the point lies inside the hurdle's convex outline, wherever it was last drawn.</summary>
     private static bool Walls(RiverSectorHurdleView hurdle, Vector3 at)
     {
-        var box = hurdle.GetComponent<BoxCollider2D>()!;
-        var centre = new Vector2(hurdle.Transform.Position.X, hurdle.Transform.Position.Y) + box.Offset;
-        var d = new Vector2(at.X, at.Y) - centre;
-        return MathF.Abs(d.X) < box.Size.X / 2f && MathF.Abs(d.Y) < box.Size.Y / 2f;
+        var shape = hurdle.GetComponent<PolygonCollider2D>()!;
+        var path = shape.GetPath(0);
+        var origin = new Vector2(hurdle.Transform.Position.X, hurdle.Transform.Position.Y) + shape.Offset;
+        var p = new Vector2(at.X, at.Y) - origin;
+        var sign = 0f;
+        for (var i = 0; i < path.Length; i++)
+        {
+            var a = path[i];
+            var b = path[(i + 1) % path.Length];
+            var cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (sign == 0f) sign = MathF.Sign(cross);
+            else if (MathF.Sign(cross) != sign) return false;
+        }
+        return true;
     }
 
     private static void AssertSector(RiverSectorService s)

@@ -1,10 +1,11 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.River;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>An invisible hurdle on a water's-edge cell; its marker stands where its static collider will.</summary>
+/// <summary>An invisible hurdle on a water's-edge cell: a static collider over the marker's box, shaped to its bank once placed.</summary>
 public sealed class RiverSectorHurdleViewTemplate : Template
 {
     public override string Name => "RiverSectorHurdle";
@@ -13,6 +14,7 @@ public sealed class RiverSectorHurdleViewTemplate : Template
     {
         root.AddComponent(new RiverSectorHurdleView());
         var marker = root.AddComponent(new RiverHurdleMarker());
-        root.AddComponent(new BoxCollider2D { Size = marker.Size });
+        var half = marker.Size / 2f;
+        root.AddComponent(new PolygonCollider2D { Points = [-half, new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y)], Friction = 0f });
     }
 }
