@@ -9,8 +9,12 @@ namespace Ferryman.Game.Passenger;
 /// <summary>The passenger object's root view: his kind, his fare label and his animation.</summary>
 public sealed class PassengerView : ADeathView<PassengerController>
 {
+    /// <summary>How much higher the fare of every other seated soul is shown, in world units.</summary>
+    public const float SeatedLabelRise = 0.45f;
+
     private PassengerType _passengerType;
     private Text? _moneyTxt;
+    private float _labelY;
     private Collider2D? _tapArea;
     private IAnimatableService _animatableController = null!;
 
@@ -34,6 +38,22 @@ public sealed class PassengerView : ADeathView<PassengerController>
         // A crowd that bobs in step looks mechanical.
         _animatableController.ShuffleAnimation();
         if (_moneyTxt is not null) _moneyTxt.Content = Controller.Money.ToString(CultureInfo.InvariantCulture);
+        _labelY = _moneyTxt?.Transform.Parent?.LocalPosition.Y ?? 0f;
+        Controller.OnFinalTakeOnBoard += RaiseLabel;
+        Controller.OnBeforeRejected += LowerLabel;
+        // Souls seated again when the voyage starts sat down before this view started.
+        if (Controller.PlaceOnBoard is { } place && Transform.Parent == place.Transform) RaiseLabel(place);
+    }
+
+    // Seats sit closer together than fare labels are wide: every other one is raised so that they all read.
+    private void RaiseLabel(Boat.PassengerPlaceView place) => SetLabelY(_labelY + (place.Id % 2 == 1 ? SeatedLabelRise : 0f));
+
+    private void LowerLabel() => SetLabelY(_labelY);
+
+    private void SetLabelY(float y)
+    {
+        if (_moneyTxt?.Transform.Parent is not { } label) return;
+        label.LocalPosition = label.LocalPosition with { Y = y };
     }
 
     public sealed class Settings
