@@ -113,6 +113,23 @@ public class CharonSteeringTests
         }
     }
 
+    [Theory]
+    [InlineData(5, Keys.S)]
+    [InlineData(7, Keys.W)]
+    [InlineData(31, Keys.S)]
+    public void A_boat_steered_against_a_jutting_bank_sails_on_once_the_steering_stops(int seed, Keys key)
+    {
+        using var game = Voyage(out var charon, seed);
+        var speed = game.Find<CharonView>()!.Controller.GetService<CharonBoatService>()!.Boat!.ConstSpeed;
+        game.HoldKey(key);
+        game.Step(600);
+        game.HoldKey(key, down: false);
+        game.Step(60);
+        var start = charon.Position.X;
+        game.Step(900);
+        Assert.True(charon.Position.X - start > 0.6f * speed * 15f, $"left alone at the bank, the boat made only {charon.Position.X - start} units in 15 s");
+    }
+
     [Fact]
     public void Steering_and_sailing_allocate_nothing()
     {
