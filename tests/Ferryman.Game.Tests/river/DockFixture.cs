@@ -18,7 +18,8 @@ namespace Ferryman.Game.Tests.River;
 /// </summary>
 internal sealed class DockFixture : IDisposable
 {
-    private static readonly Lazy<Fonts> s_fonts = new(() => Fonts.Load(TextureCache.DefaultContentRoot));
+    // Fonts of its own: their glyph caches are not safe to share between tests running in parallel.
+    private readonly Fonts _fonts = Fonts.Load(TextureCache.DefaultContentRoot);
     private readonly Vector2 _cellSize;
     private readonly DockTemplate.Data _dock;
     private SceneContext _context = null!;
@@ -28,7 +29,7 @@ internal sealed class DockFixture : IDisposable
         _cellSize = cellSize ?? Vector2.One;
         _dock = dock ?? DockTemplates.Dock1;
         World = new World();
-        UiSystem.Install(World, s_fonts.Value);
+        UiSystem.Install(World, _fonts);
         World.Random.Reseed(seed);
         Project = ProjectContext.Create(World, new ProjectBindings(World.Random, _dock));
         World.Scenes.Register("River", Build);
@@ -54,7 +55,11 @@ internal sealed class DockFixture : IDisposable
         Coast.GenerateNext();
     }
 
-    public void Dispose() => Project.Dispose();
+    public void Dispose()
+    {
+        Project.Dispose();
+        _fonts.Dispose();
+    }
 
     private void Build(Engine.Core.Scene scene)
     {

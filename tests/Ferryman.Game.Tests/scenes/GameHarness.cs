@@ -19,7 +19,8 @@ internal sealed class GameHarness : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private static readonly Lazy<Fonts> s_fonts = new(() => Fonts.Load(TextureCache.DefaultContentRoot));
+    // Each harness has fonts of its own: their glyph caches are not safe to share between tests running in parallel.
+    private readonly Fonts _fonts = Fonts.Load(TextureCache.DefaultContentRoot);
     private readonly string _folder;
     private readonly Pointer _pointer = new();
 
@@ -95,6 +96,7 @@ internal sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Project.Dispose();
+        _fonts.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }
@@ -102,7 +104,7 @@ internal sealed class GameHarness : IDisposable
     private void Start()
     {
         World = new World { ScreenSize = new Point(1280, 720), InputSource = _pointer };
-        UiSystem.Install(World, s_fonts.Value);
+        UiSystem.Install(World, _fonts);
         Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Project = GameStart.Run(World, Prefs, new LocalOnlineServices());
     }
