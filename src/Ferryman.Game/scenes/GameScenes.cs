@@ -43,9 +43,11 @@ public static class GameScenes
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
         SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
+        HarborSceneParts.Scenery(scene);
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
+        new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
@@ -55,6 +57,7 @@ public static class GameScenes
         var charon = CharonSceneParts.InDungeon(camera);
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
+        new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
     }
 

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Money;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Error;
@@ -11,8 +12,7 @@ public sealed class NotEnoughtMoneyMsgPanelView : MsgPanelView
 {
     private Button _getMoreMoneyBtn = null!;
     private UiStaticRepository _uiStaticRepository = null!;
-    private Func<UiStaticRepository, DlgView?>? _getMoreMoneyDlg;
-    private Func<UiStaticRepository, bool>? _hasMoreMoneyDlg;
+    private readonly MoreMoneyDlgLink _moreMoneyDlg = new();
 
     public void Setup(Text msgTxt, Button getMoreMoneyBtn)
     {
@@ -21,18 +21,14 @@ public sealed class NotEnoughtMoneyMsgPanelView : MsgPanelView
     }
 
     /// <summary>Names the dialog the button toggles; the dialog's owner sets it in the panel's template.</summary>
-    public void SetMoreMoneyDlg<TDlg>() where TDlg : DlgView
-    {
-        _getMoreMoneyDlg = static ui => ui.Get<TDlg>();
-        _hasMoreMoneyDlg = static ui => ui.GetOrigin<TDlg>() != null;
-    }
+    public void SetMoreMoneyDlg<TDlg>() where TDlg : DlgView => _moreMoneyDlg.Set<TDlg>();
 
     public void Construct(UiStaticRepository uiStaticRepository)
     {
         _uiStaticRepository = uiStaticRepository;
-        _getMoreMoneyBtn.GameObject.SetActive(_hasMoreMoneyDlg?.Invoke(uiStaticRepository) == true);
+        _getMoreMoneyBtn.GameObject.SetActive(_moreMoneyDlg.ExistsIn(uiStaticRepository));
         _getMoreMoneyBtn.Clicked += SwitchMoreMoneyDlg;
     }
 
-    private void SwitchMoreMoneyDlg() => _getMoreMoneyDlg?.Invoke(_uiStaticRepository)?.Switch();
+    private void SwitchMoreMoneyDlg() => _moreMoneyDlg.Switch(_uiStaticRepository);
 }
