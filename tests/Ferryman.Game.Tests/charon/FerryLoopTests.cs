@@ -69,15 +69,16 @@ public sealed class FerryLoopTests
         Assert.Equal(8f, stillAboard.Money);
         Assert.Equal(8f, Assert.Single(Aboard(game)).Controller.Money);
 
-        // Landed souls walk inland and are gone.
-        var ashore = landed.ToList();
-        game.Step(900);
-        Assert.All(ashore, l => Assert.True(l.Passenger.IsDead));
-
+        // The game started again, a new process on the same data folder, keeps the coins and the boats.
         var report = RunGameOn(game.Folder);
         var ferry = report.GetProperty("ferry");
         Assert.Equal(108f, ferry.GetProperty("coins").GetSingle());
         Assert.Equal(["FarewellBoat"], ferry.GetProperty("boats").EnumerateArray().Select(b => b.GetString()));
+
+        // Landed souls walk inland and are gone.
+        var ashore = landed.ToList();
+        game.Step(900);
+        Assert.All(ashore, l => Assert.True(l.Passenger.IsDead));
     }
 
     [Fact]
