@@ -20,6 +20,9 @@ public sealed class PassengerView : ADeathView<PassengerController>
 
     public PassengerType PassengerType { get => _passengerType; set => _passengerType = value; }
 
+    /// <summary>The height of his fare label while seated, the same for every kind.</summary>
+    public float SeatedLabelY { get; init; }
+
     /// <summary>The fare shown above him.</summary>
     public Text? MoneyTxt { get => _moneyTxt; set => _moneyTxt = value; }
 
@@ -45,8 +48,9 @@ public sealed class PassengerView : ADeathView<PassengerController>
         if (Controller.PlaceOnBoard is { } place && Transform.Parent == place.Transform) RaiseLabel(place);
     }
 
-    // Seats sit closer together than fare labels are wide: every other one is raised so that they all read.
-    private void RaiseLabel(Boat.PassengerPlaceView place) => SetLabelY(_labelY + (place.Id % 2 == 1 ? SeatedLabelRise : 0f));
+    // Seats sit closer together than fare labels are wide: seated fares stand in two even rows, every
+    // other one raised, so that they all read whatever the souls' sizes.
+    private void RaiseLabel(Boat.PassengerPlaceView place) => SetLabelY(MathF.Max(_labelY, SeatedLabelY) + (place.Id % 2 == 1 ? SeatedLabelRise : 0f));
 
     private void LowerLabel() => SetLabelY(_labelY);
 

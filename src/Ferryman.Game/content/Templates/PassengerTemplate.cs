@@ -27,6 +27,20 @@ public sealed class PassengerTemplate : Template
 
     public PassengerType PassengerType { get; }
 
+    /// <summary>Above the tallest kind's head: seated, every soul shows his fare at this height.</summary>
+    private static float SeatedLabelY => PassengerArt.Height * TallestScale + LabelGap;
+
+    private static float TallestScale
+    {
+        get
+        {
+            var tallest = 0f;
+            foreach (var type in Enum.GetValues<PassengerType>())
+                if (type != PassengerType.Undefined) tallest = MathF.Max(tallest, PassengerArt.Scale(type));
+            return tallest;
+        }
+    }
+
     public override string Name => $"Passenger{PassengerType}";
 
     protected override void Build(GameObject root)
@@ -46,7 +60,7 @@ public sealed class PassengerTemplate : Template
             IsTrigger = true,
             Enabled = false,
         });
-        root.AddComponent(new PassengerView { PassengerType = PassengerType, MoneyTxt = fare, TapArea = tapArea });
+        root.AddComponent(new PassengerView { PassengerType = PassengerType, MoneyTxt = fare, TapArea = tapArea, SeatedLabelY = SeatedLabelY });
         root.AddComponent(new LookDirView { LookDir = Direction.Right });
         root.AddComponent(new SpriteSortPositionView { OtherCanvases = [label] });
         root.AddComponent(new GameObjectContext(new PassengerInstaler()));
