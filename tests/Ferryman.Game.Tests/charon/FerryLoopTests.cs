@@ -136,22 +136,30 @@ public sealed class FerryLoopTests
 
     /// <summary>
     /// Sails on and steers to the bank of the dock with this pass money, easing off near it so as
-    /// not to run into the bank where it juts out. Docks passed on the way pay nobody, so that the
-    /// landing happens at this dock alone.
+    /// not to run into the bank where it juts out, and for a moment whenever the boat is held up
+    /// there, as a player would. Docks passed on the way pay nobody, so that the landing happens at
+    /// this dock alone.
     /// </summary>
     private static void SailToDock(GameHarness game, CharonView charon, float passMoney, Func<bool> done)
     {
         var docks = game.Find<SceneContext>()!.Resolve<DockRepository>();
         var steering = false;
+        var easeOff = 0;
+        var lastX = charon.Transform.Position.X;
         for (var frame = 0; frame < 60 * 120 && !done(); frame++)
         {
             DockController? target = null;
             foreach (var dock in docks.Items)
                 if (dock.PassMoney == passMoney) target = dock;
                 else dock.Model.PassMoney = 0f;
+            if (frame % 30 == 0)
+            {
+                if (steering && charon.Transform.Position.X - lastX < 0.1f) easeOff = 60;
+                lastX = charon.Transform.Position.X;
+            }
             var steer = false;
             var bank = Keys.W;
-            if (target?.GetView<DockView>() is { } view)
+            if (target?.GetView<DockView>() is { } view && easeOff-- <= 0)
             {
                 var ahead = view.Transform.Position.X - charon.Transform.Position.X;
                 steer = ahead is < 20f and > -2f && MathF.Abs(view.Transform.Position.Y - charon.Transform.Position.Y) > 2.5f;
