@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using StbImageSharp;
 
 namespace Ferryman.Game.Tests.Smoke;
@@ -19,10 +20,22 @@ public class WindowSmokeTest
             AssertInOrder(first.Output, "scene loaded: Bootstrap", "scene loaded: InDungeon");
             AssertDrawn(Path.Combine(data, "first.png"));
 
-            var second = RunGame(xvfb!, data, "second.png");
+            var second = RunGame(xvfb!, data, "second.png", "--report", Path.Combine(data, "report.json"));
             Assert.True(second.ExitCode == 0, second.Output);
             AssertInOrder(second.Output, "scene loaded: Bootstrap", "scene loaded: Harbor");
             AssertDrawn(Path.Combine(data, "second.png"));
+            // The harbor's queue stands on the pier, on screen, with fares of a first-level ferryman.
+            using (var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "report.json"))))
+            {
+                var queue = report.RootElement.GetProperty("ferry").GetProperty("queue").EnumerateArray().ToList();
+                Assert.NotEmpty(queue);
+                Assert.All(queue, soul =>
+                {
+                    Assert.InRange(soul.GetProperty("fare").GetSingle(), 1f, 4f);
+                    Assert.InRange(soul.GetProperty("screenX").GetSingle(), 0f, 1280f);
+                    Assert.InRange(soul.GetProperty("screenY").GetSingle(), 0f, 720f);
+                });
+            }
 
             var log = File.ReadAllText(Path.Combine(data, "ferryman.log"));
             Assert.Contains("scene loaded: Harbor", log);
@@ -36,7 +49,7 @@ public class WindowSmokeTest
         }
     }
 
-    private static (int ExitCode, string Output) RunGame(string xvfb, string data, string shot)
+    private static (int ExitCode, string Output) RunGame(string xvfb, string data, string shot, params string[] more)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Ferryman.dll");
         var psi = new ProcessStartInfo(xvfb)
@@ -47,6 +60,7 @@ public class WindowSmokeTest
         };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--data-dir", data, "--frames", "150", "--screenshot", Path.Combine(data, shot) })
             psi.ArgumentList.Add(a);
+        foreach (var a in more) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["XDG_CACHE_HOME"] = Path.Combine(data, "cache");
         using var process = Process.Start(psi)!;
