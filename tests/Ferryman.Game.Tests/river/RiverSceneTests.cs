@@ -36,6 +36,9 @@ public class RiverSceneTests
 
         var riverObjects = CountTree(grid.Transform) - Obstacles(coast);
         var riverObjectCounts = new HashSet<int>();
+        var docks = context.Resolve<Dock.DockRepository>();
+        var scene = game.World.ActiveScene;
+        var sceneRoots = new HashSet<int>();
         while (follower.Position.X < Journey)
         {
             for (var i = 0; i < 5; i++)
@@ -47,10 +50,14 @@ public class RiverSceneTests
             AssertViewDrawn(coast, ground, WorldRect.FromCenter(new Vector2(eye.X, eye.Y), viewSize));
             foreach (var map in maps) Assert.InRange(map.ChunkCount, 1, MaxChunksPerMap);
             riverObjectCounts.Add(CountTree(grid.Transform) - Obstacles(coast));
+            // Docks go with their sectors: one per sector at most stands at any time.
+            Assert.InRange(docks.Cnt, 2, coast.Sectors.Count);
+            sceneRoots.Add(scene.RootCount - docks.Cnt);
         }
 
         Assert.True(coast.Subsequence >= 95, $"only {coast.Subsequence} regenerations");
         Assert.Equal([riverObjects], riverObjectCounts);
+        Assert.Single(sceneRoots);
         foreach (var map in maps) Assert.Equal(map.TileCount, TilesOnTheRing(coast, map));
         Assert.Equal(10, readout.SectorGenerationMs.Count);
     }
