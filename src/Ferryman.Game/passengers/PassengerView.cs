@@ -44,6 +44,7 @@ public sealed class PassengerView : ADeathView<PassengerController>
         _labelY = _moneyTxt?.Transform.Parent?.LocalPosition.Y ?? 0f;
         Controller.OnFinalTakeOnBoard += RaiseLabel;
         Controller.OnBeforeRejected += LowerLabel;
+        Controller.OnAshore += _ => LowerLabel();
         // Souls seated again when the voyage starts sat down before this view started.
         if (Controller.PlaceOnBoard is { } place && Transform.Parent == place.Transform) RaiseLabel(place);
     }

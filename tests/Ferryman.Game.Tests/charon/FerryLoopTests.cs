@@ -151,7 +151,7 @@ public sealed class FerryLoopTests
             DockController? target = null;
             foreach (var dock in docks.Items)
                 if (dock.PassMoney == passMoney) target = dock;
-                else dock.Model.PassMoney = 0f;
+                else dock.GetModel<DockModel>()!.PassMoney = 0f;
             if (frame % 30 == 0)
             {
                 if (steering && charon.Transform.Position.X - lastX < 0.1f) easeOff = 60;

@@ -72,11 +72,32 @@ public sealed class PassengersAboardTests
     }
 
     [Fact]
+    public void Changing_boats_in_the_harbor_sends_the_souls_aboard_away_first()
+    {
+        using var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        game.Step(5);
+        var boat = Boat(game);
+        var queued = new List<PassengerView>();
+        game.World.ActiveScene.FindAll(queued);
+        boat.TakeOnBoard(queued[0].Controller);
+        boat.TakeOnBoard(queued[1].Controller);
+
+        boat.ResetBoat(BoatType.SoulTransporterBoat);
+
+        Assert.All(queued.Take(2), p => Assert.True(p.Controller.IsRejected));
+        Assert.Empty(Saved(game).Passengers);
+        Assert.All(boat.Boat!.Places, place => Assert.False(place.IsOccupied));
+    }
+
+    [Fact]
     public void A_dock_lands_those_whose_fare_it_pays_once_and_the_others_stay()
     {
         using var game = Voyage(Soul(1, 3f, place: 0), Soul(2, 5f, place: 1), Soul(3, 8f, place: 2));
         var dock = Docks(game).Items[0];
-        dock.Model.PassMoney = 5f;
+        dock.GetModel<DockModel>()!.PassMoney = 5f;
         var boat = Boat(game);
         var landed = new List<float>();
         boat.OnPassengerAshored += (_, p) => landed.Add(p.Money);

@@ -26,6 +26,9 @@ public sealed partial class CharonBoatService
     private readonly SceneType _sceneType;
     private readonly PassengerView.Factory _passengerFactory;
     private readonly PassengerStaticRepository _passengerStaticRepository;
+    private readonly Action<PassengerController> _reject;
+    private readonly Action<PassengerController> _tryAshore;
+    private DockController? _landingDock;
 
     public bool HavePassengers => _charonModel.HavePassengers();
 
@@ -53,11 +56,16 @@ public sealed partial class CharonBoatService
     }
 
     /// <summary>Everyone whose fare the dock pays goes ashore and pays; the others stay aboard.</summary>
-    public void TryAshore(DockController dock) => _charonPassengersRepository.GoCopied(passenger => TryAshore(dock, passenger));
-
-    private void TryAshore(DockController dock, PassengerController passenger)
+    public void TryAshore(DockController dock)
     {
-        if (dock.PassMoney < passenger.Money) return;
+        _landingDock = dock;
+        _charonPassengersRepository.GoCopied(_tryAshore);
+        _landingDock = null;
+    }
+
+    private void TryAshore(PassengerController passenger)
+    {
+        if (_landingDock is not { } dock || dock.PassMoney < passenger.Money) return;
         passenger.Ashore(dock);
         _charonPassengersRepository.Remove(passenger);
         _charonModel.RemovePassenger(passenger.Model);

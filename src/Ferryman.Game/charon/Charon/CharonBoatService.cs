@@ -47,6 +47,8 @@ public sealed partial class CharonBoatService : IService, IInitializable
         _passengerFactory = passengerFactory;
         _boatStaticRepository = boatStaticRepository;
         _passengerStaticRepository = passengerStaticRepository;
+        _reject = Reject;
+        _tryAshore = TryAshore;
     }
 
     public BoatController? Boat => _boat;
@@ -63,11 +65,15 @@ public sealed partial class CharonBoatService : IService, IInitializable
         SetBoat(_charonModel.BoatType);
         MoveBodyCollider();
         if (_sceneType == SceneType.InDungeon) SeatPassengers();
-        else DropPassengers();
+        else if (_sceneType == SceneType.Harbor) DropPassengers();
     }
 
-    /// <summary>Replaces the boat, e.g. after choosing another at the shipyard; the old one dies silently. Passengers aboard go ashore first.</summary>
-    public void ResetBoat(BoatType boatType) => SetBoat(boatType);
+    /// <summary>Replaces the boat, e.g. after choosing another at the shipyard; the old one dies silently. Passengers aboard are sent away first.</summary>
+    public void ResetBoat(BoatType boatType)
+    {
+        if (_boat is not null) _charonPassengersRepository.GoCopied(_reject);
+        SetBoat(boatType);
+    }
 
     private void SetBoat(BoatType boatType)
     {

@@ -41,7 +41,6 @@ public static class DockArt
     private static readonly Lazy<Sprite> s_flame = new(PaintFlame);
     private static readonly Lazy<Sprite> s_torchGlow = new(() => Glow("dock-torch-glow", 2.3f, 0.6f, 0x88, 0xb0));
     private static readonly Lazy<Sprite> s_lampGlow = new(() => Glow("dock-lamp-glow", 1.2f, 0.35f, 0x70, 0x90));
-    private static readonly Lazy<Sprite> s_coin = new(PaintCoin);
 
     /// <summary>The stage of a dock on the high-y bank: it reaches down, towards the viewer, on posts standing in the water.</summary>
     public static Sprite StageTop => s_stageTop.Value;
@@ -58,8 +57,6 @@ public static class DockArt
     public static Sprite TorchGlow => s_torchGlow.Value;
     public static Sprite LampGlow => s_lampGlow.Value;
 
-    /// <summary>An obol for the pass-money label.</summary>
-    public static Sprite CoinIcon => s_coin.Value;
 
     public static Sprite Barrel() => Item("dock-barrel", 0.42f, 0.55f, c => Barrel(c, c.Width / 2f, 22, 28));
 
@@ -436,18 +433,5 @@ public static class DockArt
         canvas.Glow(size / 2f, size / 2f, size / 2f, WarmLight with { A = wideAlpha });
         canvas.Glow(size / 2f, size / 2f, heart * ppu, new Color(0xff, 0xc0, 0x70) { A = heartAlpha });
         return new Sprite(canvas.ToTexture(name), pixelsPerUnit: ppu, name: name);
-    }
-
-    private static Sprite PaintCoin()
-    {
-        const int size = 64;
-        var canvas = new SdfCanvas(size, size);
-        const float c = size / 2f;
-        canvas.Ellipse(c, c, 29, 29, (x, y) => Paint.Lerp(GoldDark, Gold, 0.35f + (y - x) / 80f));
-        canvas.Ellipse(c, c, 23, 23, (x, y) => Paint.Lerp(Gold, new Color(0xff, 0xe2, 0x90), 0.3f + (y - x) / 70f));
-        canvas.Shape((x, y) => MathF.Abs(Sdf.Circle(x, y, c, c, 15)) - 1.6f, GoldDark with { A = 0xc0 });
-        canvas.Box(c, c, 4, 8, 1, (_, _) => GoldDark with { A = 0xd0 });
-        canvas.Ellipse(c - 10, c + 12, 6, 3.5f, Color.White with { A = 0x90 }, 3);
-        return new Sprite(canvas.ToTexture("dock-coin"), name: "dock-coin");
     }
 }

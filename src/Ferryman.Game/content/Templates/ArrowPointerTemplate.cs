@@ -9,7 +9,6 @@ namespace Ferryman.Game.Content;
 /// <summary>The arrow that circles Charon: the chevron art nudging forward, drawn over the world.</summary>
 public sealed class ArrowPointerTemplate : PointerTemplate
 {
-    // One per template, not shared across worlds: a controller freezes on its first use.
     private readonly AnimatorController _nudge = new AnimatorController("ArrowPointer")
         .AddState(new AnimationState("Nudge") { Motions = [new LungeMotion { Amplitude = 0.08f, Length = 0.9f, ThrustShare = 0.35f }] });
 

@@ -13,6 +13,10 @@ public sealed class DockFlameMotion : PeriodicMotion
     /// <summary>How far the alpha dips, as a share.</summary>
     public float Dimming { get; init; } = 0.12f;
 
+    /// <summary>A controller of one looping state that flickers like this: flames, lamps, glowing brews.</summary>
+    public static AnimatorController Looping(string name, float amplitude, float dimming, float frequency, float length) => new AnimatorController(name)
+        .AddState(new AnimationState("Flicker") { Motions = [new DockFlameMotion { Amplitude = amplitude, Dimming = dimming, Frequency = frequency, Length = length }], Length = length });
+
     protected override void Contribute(float time, float progress, in MotionContext context, ref MotionPose pose)
     {
         var phase = (context.Seed & 1023) * 0.37f;

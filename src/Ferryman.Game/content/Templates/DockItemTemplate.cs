@@ -10,8 +10,8 @@ namespace Ferryman.Game.Content;
 /// <summary>A thing on a dock: its picture and, for lamps and torches, warm light around it and a living flame.</summary>
 public sealed class DockItemTemplate : Template
 {
-    private static readonly Lazy<AnimatorController> s_flicker = new(() => Flicker("DockFlame", 0.12f, 0.12f));
-    private static readonly Lazy<AnimatorController> s_glowFlicker = new(() => Flicker("DockGlow", 0.04f, 0.18f));
+    private static readonly Lazy<AnimatorController> s_flicker = new(() => DockFlameMotion.Looping("DockFlame", 0.12f, 0.12f, 3f, 1f));
+    private static readonly Lazy<AnimatorController> s_glowFlicker = new(() => DockFlameMotion.Looping("DockGlow", 0.04f, 0.18f, 3f, 1f));
 
     // Drawn small for detail, shown larger so that a crate reads at the voyage camera's distance.
     private const float Scale = 1.35f;
@@ -51,9 +51,6 @@ public sealed class DockItemTemplate : Template
         }
         root.AddComponent(new DockItemView { DockItemType = _data.DockItemType, DepthSorted = sorted });
     }
-
-    private static AnimatorController Flicker(string name, float amplitude, float dimming) => new AnimatorController(name)
-        .AddState(new AnimationState("Burn") { Motions = [new DockFlameMotion { Amplitude = amplitude, Dimming = dimming, Frequency = 3f, Length = 1f }], Length = 1f });
 
     public enum Light
     {

@@ -95,7 +95,7 @@ public sealed class DockTemplate : Template
             anchor: new Vector2(0.5f, 0.5f), rectSize: new Vector2(72, 58), offset: new Vector2(-22, 0));
         text.Color = new Color(0xff, 0xe8, 0xb8);
         UiParts.Placed(go.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(36, 0)).GameObject
-            .AddComponent(new Image { Sprite = DockArt.CoinIcon, RaycastTarget = false });
+            .AddComponent(new Image { Sprite = PassengerArt.Coin, PreserveAspect = true, RaycastTarget = false });
         return (go.Transform, text);
     }
 

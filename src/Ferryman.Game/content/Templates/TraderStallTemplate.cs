@@ -19,8 +19,8 @@ public sealed class TraderStallTemplate : Template
 
     private static readonly Color LanternLight = new(0xff, 0xa8, 0x48, 0xb0);
 
-    private static readonly Lazy<AnimatorController> s_flicker = new(() => Breathing("StallLantern", 0.06f, 0.2f, 3f, 1f));
-    private static readonly Lazy<AnimatorController> s_brewing = new(() => Breathing("StallPotion", 0.08f, 0.45f, 0.75f, 4f));
+    private static readonly Lazy<AnimatorController> s_flicker = new(() => DockFlameMotion.Looping("StallLantern", 0.06f, 0.2f, 3f, 1f));
+    private static readonly Lazy<AnimatorController> s_brewing = new(() => DockFlameMotion.Looping("StallPotion", 0.08f, 0.45f, 0.75f, 4f));
 
     public override string Name => "TraderStall";
 
@@ -40,8 +40,4 @@ public sealed class TraderStallTemplate : Template
         go.AddComponent(new SpriteRenderer { Sprite = StallArt.Glow, Color = color, SortingLayerName = SceneParts.BackgroundLayer, SortingOrder = GlowOrder });
         go.AddComponent(new Animator { Controller = motion });
     }
-
-    /// <summary>A looping glow; its length holds whole thirds of its slow cycles, so both wobbles come round together.</summary>
-    private static AnimatorController Breathing(string name, float amplitude, float dimming, float frequency, float length) => new AnimatorController(name)
-        .AddState(new AnimationState("Glow") { Motions = [new DockFlameMotion { Amplitude = amplitude, Dimming = dimming, Frequency = frequency, Length = length }], Length = length });
 }

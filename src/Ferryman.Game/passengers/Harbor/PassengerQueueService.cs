@@ -41,9 +41,6 @@ public sealed class PassengerQueueService : IService, IDisposable
         _moveAlongPathService.OnPathComplete += MoveAlongPathService_OnPathComplete;
     }
 
-    /// <summary>The queue segment he stands on.</summary>
-    public int PointId => _pointId;
-
     /// <param name="points">The whole walk: the queue's points, then the pier's down to the boat.</param>
     /// <param name="pointId">The queue segment he stands on.</param>
     public void Setup(Vector3[] points, int pointId)

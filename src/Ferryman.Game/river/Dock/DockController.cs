@@ -23,7 +23,6 @@ public sealed class DockController : ADeathController, ITriggerController
 
     public float PassMoney => _dockModel.PassMoney;
     public Orientation Orientation => _dockModel.Orientation;
-    public DockModel Model => _dockModel;
 
     public void Setup(DockModel dockModel)
     {

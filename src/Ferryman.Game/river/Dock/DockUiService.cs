@@ -28,6 +28,6 @@ public sealed class DockUiService : IService, IDisposable
     {
         var h = _dockController.Orientation == Orientation.Top ? -_labelHeight : _labelHeight;
         _dockView.PassMoneyCanvas.LocalPosition = new Vector3(0f, h, 0f);
-        _dockView.PassMoneyTxt.Content = _dockController.PassMoney.ToString(CultureInfo.CurrentCulture);
+        _dockView.PassMoneyTxt.Content = _dockController.PassMoney.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -5,7 +5,8 @@ namespace Ferryman.Game.Error;
 
 /// <summary>
 /// Shows every error of the scene in its message panel: the panel that offers more coins for a lack
-/// of money, the plain one for anything else.
+/// of money, the plain one for anything else. The coin store, once there is one, reports its
+/// failed purchases to <see cref="OnPurchaseFailed"/>.
 /// </summary>
 public sealed class GlobalErrorsController : IDisposable
 {

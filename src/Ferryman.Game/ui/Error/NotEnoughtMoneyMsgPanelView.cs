@@ -11,7 +11,7 @@ namespace Ferryman.Game.Error;
 public sealed class NotEnoughtMoneyMsgPanelView : MsgPanelView
 {
     private Button _getMoreMoneyBtn = null!;
-    private UiStaticRepository _uiStaticRepository = null!;
+    private UiStaticRepository? _uiStaticRepository;
     private readonly MoreMoneyDlgLink _moreMoneyDlg = new();
 
     public void Setup(Text msgTxt, Button getMoreMoneyBtn)
@@ -21,14 +21,24 @@ public sealed class NotEnoughtMoneyMsgPanelView : MsgPanelView
     }
 
     /// <summary>Names the dialog the button toggles; the dialog's owner sets it in the panel's template.</summary>
-    public void SetMoreMoneyDlg<TDlg>() where TDlg : DlgView => _moreMoneyDlg.Set<TDlg>();
+    public void SetMoreMoneyDlg<TDlg>() where TDlg : DlgView
+    {
+        _moreMoneyDlg.Set<TDlg>();
+        if (_uiStaticRepository is not null) ShowMoreMoneyBtn();
+    }
 
     public void Construct(UiStaticRepository uiStaticRepository)
     {
         _uiStaticRepository = uiStaticRepository;
-        _getMoreMoneyBtn.GameObject.SetActive(_moreMoneyDlg.ExistsIn(uiStaticRepository));
+        ShowMoreMoneyBtn();
         _getMoreMoneyBtn.Clicked += SwitchMoreMoneyDlg;
     }
 
-    private void SwitchMoreMoneyDlg() => _moreMoneyDlg.Switch(_uiStaticRepository);
+    private void ShowMoreMoneyBtn() =>
+        _getMoreMoneyBtn.GameObject.SetActive(_uiStaticRepository is { } ui && _moreMoneyDlg.ExistsIn(ui));
+
+    private void SwitchMoreMoneyDlg()
+    {
+        if (_uiStaticRepository is { } ui) _moreMoneyDlg.Switch(ui);
+    }
 }
