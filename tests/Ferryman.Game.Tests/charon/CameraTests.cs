@@ -36,6 +36,21 @@ public class CameraTests
         Assert.Equal([zoom], announced);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 3f)]
+    [InlineData(2560, 1080, 3f)]
+    [InlineData(1024, 768, 4f)]
+    [InlineData(1000, 1000, 5.3333f)]
+    public void The_harbor_keeps_its_wide_layout_in_view_in_a_narrower_window(int width, int height, float zoom)
+    {
+        var harbor = new CameraHarborSetupModel(new CameraOrthoModel(_camera));
+        harbor.Initialize();
+        _world.ScreenSize = new Point(width, height);
+        harbor.LateTick();
+        Assert.Equal(zoom, _camera.OrthographicSize, 3);
+        Assert.True(_camera.ViewSize.X >= 2f * 3f * CameraHarborSetupModel.LayoutAspect - 1e-3f);
+    }
+
     [Fact]
     public void On_the_voyage_the_lens_takes_the_zoom_as_asked_while_the_camera_stays_in_range()
     {
