@@ -77,8 +77,7 @@ public sealed class PassengerView : ADeathView<PassengerController>
         public override PassengerView Create(Settings settings)
         {
             var type = settings.PassengerModel.PassengerType;
-            var template = _passengerStaticRepository.Get(type)
-                ?? throw new InvalidOperationException($"There is no template of the passenger {type}.");
+            var template = _passengerStaticRepository.Require(type);
             var view = Instantiate(template, null, settings);
             view.Controller.InitialPlace(settings.PassengerModel);
             return view;

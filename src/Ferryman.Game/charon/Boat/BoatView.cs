@@ -44,8 +44,7 @@ public sealed class BoatView : ADeathView<BoatController>
 
         public override BoatView Create(Settings settings)
         {
-            var template = _boatStaticRepository.Get(settings.BoatType)
-                ?? throw new InvalidOperationException($"There is no template of the boat {settings.BoatType}.");
+            var template = _boatStaticRepository.Require(settings.BoatType);
             return Instantiate(template, null, settings);
         }
     }

@@ -43,8 +43,7 @@ public sealed class DockItemView : Component, IView
 
         public override DockItemView Create(Settings settings)
         {
-            var template = _dockItemStaticRepository.Get(settings.DockItemType)
-                ?? throw new InvalidOperationException($"There is no template of the dock item {settings.DockItemType}.");
+            var template = _dockItemStaticRepository.Require(settings.DockItemType);
             var view = Instantiate(template, settings.ParentDock.Transform, settings);
             view.MoveTo(settings.Position);
             return view;

@@ -63,8 +63,7 @@ public sealed class DockView : ADeathView<DockController>
 
         public override DockView Create(Settings settings)
         {
-            var template = _dockStaticRepository.Get(settings.DockModel.DockType)
-                ?? throw new InvalidOperationException($"There is no template of the dock {settings.DockModel.DockType}.");
+            var template = _dockStaticRepository.Require(settings.DockModel.DockType);
             var view = Instantiate(template, null, settings);
             view.Transform.Position = settings.Position;
             view.Controller.Setup(settings.DockModel);

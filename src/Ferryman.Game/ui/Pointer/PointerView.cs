@@ -36,8 +36,7 @@ public class PointerView : MonoMortal
 
         public override PointerView Create(Settings settings)
         {
-            var template = _pointerStaticRepository.Get(settings.PointerType)
-                ?? throw new InvalidOperationException($"There is no template of the pointer {settings.PointerType}.");
+            var template = _pointerStaticRepository.Require(settings.PointerType);
             var parent = template.OnCanvas ? _uiStaticRepository.MainCanvas?.Transform : null;
             if (settings.GetType() != typeof(Settings)) return Instantiate(template, parent, settings);
             var go = Instantiator.InstantiateTemplate(template, parent);
