@@ -112,11 +112,7 @@ public sealed class FerryLoopTests
     private static List<PassengerView> Aboard(GameHarness game) => Passengers(game).Where(p => p.Controller.IsOnBoard).ToList();
 
     private static List<PassengerView> Passengers(GameHarness game)
-    {
-        var all = new List<PassengerView>();
-        game.World.ActiveScene.FindAll(all);
-        return all.Where(p => !p.IsDestroyed && !p.Controller.IsDead).ToList();
-    }
+        => game.FindAll<PassengerView>().Where(p => !p.IsDestroyed && !p.Controller.IsDead).ToList();
 
     private static CharonModel SavedCharon(GameHarness game) => Saved<CharonModel>(game, CharonController.SAVE_KEY);
 

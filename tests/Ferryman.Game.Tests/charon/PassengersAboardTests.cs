@@ -80,8 +80,7 @@ public sealed class PassengersAboardTests
         game.RunUntilScene("Harbor");
         game.Step(5);
         var boat = Boat(game);
-        var queued = new List<PassengerView>();
-        game.World.ActiveScene.FindAll(queued);
+        var queued = game.FindAll<PassengerView>();
         boat.TakeOnBoard(queued[0].Controller);
         boat.TakeOnBoard(queued[1].Controller);
 
@@ -133,11 +132,7 @@ public sealed class PassengersAboardTests
     }
 
     private static IEnumerable<float> ArrowsTo(GameHarness game)
-    {
-        var arrows = new List<ArrowPointerView>();
-        game.World.ActiveScene.FindAll(arrows);
-        return arrows.Where(a => !a.IsDead).Select(a => a.Target.GameObject.GetComponent<DockView>()!.Controller.PassMoney).Order();
-    }
+        => game.FindAll<ArrowPointerView>().Where(a => !a.IsDead).Select(a => a.Target.GameObject.GetComponent<DockView>()!.Controller.PassMoney).Order();
 
     private static GameHarness Voyage(params PassengerModel[] aboard) => Voyage(JsonRecords.ToJson(new CharonModel { Passengers = aboard }));
 
@@ -165,9 +160,5 @@ public sealed class PassengersAboardTests
     private static DockRepository Docks(GameHarness game) => game.Find<SceneContext>()!.Resolve<DockRepository>();
 
     private static List<PassengerController> Aboard(GameHarness game)
-    {
-        var views = new List<PassengerView>();
-        game.World.ActiveScene.FindAll(views);
-        return views.Select(v => v.Controller).Where(p => !p.IsDead && p.IsOnBoard).ToList();
-    }
+        => game.FindAll<PassengerView>().Select(v => v.Controller).Where(p => !p.IsDead && p.IsOnBoard).ToList();
 }

@@ -93,6 +93,13 @@ internal sealed class GameHarness : IDisposable
 
     public T? Find<T>() where T : class => World.ActiveScene.FindFirst<T>(includeInactive: true);
 
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        World.ActiveScene.FindAll(found, includeInactive);
+        return found;
+    }
+
     public void Dispose()
     {
         Project.Dispose();

@@ -28,8 +28,7 @@ public class ErrorTests
 
         scene.Resolve<GlobalErrorsModel>().Set(type, "Not enough coins.");
 
-        var panels = new List<MsgPanelView>();
-        game.World.ActiveScene.FindAll(panels, includeInactive: true);
+        var panels = game.FindAll<MsgPanelView>(includeInactive: true);
         var shown = Assert.Single(panels, p => p.GameObject.ActiveSelf);
         Assert.Equal(moneyPanel ? typeof(NotEnoughtMoneyMsgPanelView) : typeof(MsgPanelView), shown.GetType());
         Assert.Equal("Not enough coins.", shown.Message);
