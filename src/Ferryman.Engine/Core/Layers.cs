@@ -26,17 +26,22 @@ public sealed class Layers
     /// <summary>The layer's index, or -1 when no layer has this name.</summary>
     public int IndexOf(string name) => Array.IndexOf(_names, name);
 
+    /// <summary>The layer's index; a name no layer has is an error that names it.</summary>
+    /// <exception cref="ArgumentException">No layer has the name.</exception>
+    public int Index(string name)
+    {
+        var index = IndexOf(name);
+        return index >= 0 ? index : throw new ArgumentException($"No layer is named '{name}'.", nameof(name));
+    }
+
     public string? NameOf(int index) => index is >= 0 and < Count ? _names[index] : null;
 
-    /// <summary>A bit mask of the named layers; unknown names contribute nothing.</summary>
+    /// <summary>A bit mask of the named layers.</summary>
+    /// <exception cref="ArgumentException">A name no layer has: a mask that silently left it out would never match it.</exception>
     public int Mask(params string[] names)
     {
         var mask = 0;
-        foreach (var n in names)
-        {
-            var i = IndexOf(n);
-            if (i >= 0) mask |= 1 << i;
-        }
+        foreach (var n in names) mask |= 1 << Index(n);
         return mask;
     }
 }

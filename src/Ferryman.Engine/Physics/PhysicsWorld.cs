@@ -82,7 +82,7 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Sets the matrix by the world's layer names; unknown names are an error.</summary>
-    public void SetCollision(string layerA, string layerB, bool collide) => SetCollision(LayerIndex(layerA), LayerIndex(layerB), collide);
+    public void SetCollision(string layerA, string layerB, bool collide) => SetCollision(World.Layers.Index(layerA), World.Layers.Index(layerB), collide);
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => SetCollision(layerA, layerB, !ignore);
 
@@ -251,10 +251,4 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private static int CheckLayer(int layer) =>
         layer is >= 0 and < Layers.Count ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0..31.");
-
-    private int LayerIndex(string name)
-    {
-        var index = World.Layers.IndexOf(name);
-        return index >= 0 ? index : throw new ArgumentException($"No layer is named '{name}'.", nameof(name));
-    }
 }

@@ -24,6 +24,7 @@ public static class GameScenes
 {
     public static void Register(World world)
     {
+        PhysicsLayers.Register(world);
         RenderSystem.Of(world).SortingLayers.Set(SceneParts.BackgroundLayer, SortingLayers.DefaultName, "Npc", "Fx", "UiTop");
         world.Scenes.Register(nameof(SceneType.Bootstrap), BuildBootstrap);
         world.Scenes.Register(nameof(SceneType.Harbor), BuildHarbor);

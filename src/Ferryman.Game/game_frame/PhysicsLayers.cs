@@ -1,0 +1,34 @@
+using System.Collections.Immutable;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
+
+namespace Ferryman.Game.GameFrame;
+
+/// <summary>The physics layers the game puts objects on, named by <see cref="TagHelper"/>, and which of them meet.</summary>
+public static class PhysicsLayers
+{
+    /// <summary>Every physics layer name the game uses; the first is the engine's own default layer.</summary>
+    public static readonly ImmutableArray<string> Names =
+        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp];
+
+    // Below this the engine keeps its own layers.
+    private const int FirstGameLayer = 8;
+
+    /// <summary>Defines the game's layers in the world and sets its collision matrix; everything not named here meets everything.</summary>
+    public static void Register(World world)
+    {
+        var layers = world.Layers;
+        for (var i = 1; i < Names.Length; i++) layers.Define(FirstGameLayer + i - 1, Names[i]);
+
+        // Souls exist only to be collected, and the collector's wide circle only to collect them: neither
+        // may touch a dock, a creature or a spell. Whatever else collects souls takes the collector's layer.
+        var physics = PhysicsWorld.Of(world);
+        var soul = layers.Index(TagHelper.Soul);
+        var collector = layers.Index(TagHelper.SoulCollector);
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            physics.SetCollision(soul, layer, layer == collector);
+            physics.SetCollision(collector, layer, layer == soul);
+        }
+    }
+}
