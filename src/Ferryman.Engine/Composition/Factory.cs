@@ -13,7 +13,8 @@ public abstract class Factory<TSettings, T> where T : class
 
     protected IInstantiator Instantiator { get; }
 
-    public abstract T Create(TSettings settings);
+    /// <returns>The new T, or null when there is nothing to make it from (a game factory whose template is missing).</returns>
+    public abstract T? Create(TSettings settings);
 
     /// <summary>Instantiates the template with the settings as an extra argument and returns the T on its root.</summary>
     protected T Instantiate(Template template, Transform? parent, TSettings settings)

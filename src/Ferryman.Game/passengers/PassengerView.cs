@@ -66,7 +66,7 @@ public sealed class PassengerView : ADeathView<PassengerController>
         public PassengerModel PassengerModel = null!;
     }
 
-    /// <summary>Creates a passenger from the template of his kind, at the root of the scene, and hands him his model.</summary>
+    /// <summary>Creates a passenger from the template of his kind, at the root of the scene, and hands him his model; none, logged, without a template.</summary>
     public sealed class Factory : Factory<Settings, PassengerView>
     {
         private readonly PassengerStaticRepository _passengerStaticRepository;
@@ -74,10 +74,9 @@ public sealed class PassengerView : ADeathView<PassengerController>
         public Factory(IInstantiator instantiator, PassengerStaticRepository passengerStaticRepository) : base(instantiator) =>
             _passengerStaticRepository = passengerStaticRepository;
 
-        public override PassengerView Create(Settings settings)
+        public override PassengerView? Create(Settings settings)
         {
-            var type = settings.PassengerModel.PassengerType;
-            var template = _passengerStaticRepository.Require(type);
+            if (_passengerStaticRepository.Get(settings.PassengerModel.PassengerType) is not { } template) return null;
             var view = Instantiate(template, null, settings);
             view.Controller.InitialPlace(settings.PassengerModel);
             return view;

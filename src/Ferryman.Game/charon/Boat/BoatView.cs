@@ -34,7 +34,7 @@ public sealed class BoatView : ADeathView<BoatController>
         public BoatType BoatType;
     }
 
-    /// <summary>Creates a boat from the template of its type, at the root of the scene.</summary>
+    /// <summary>Creates a boat from the template of its type, at the root of the scene; none, logged, without a template.</summary>
     public sealed class Factory : Factory<Settings, BoatView>
     {
         private readonly BoatStaticRepository _boatStaticRepository;
@@ -42,10 +42,7 @@ public sealed class BoatView : ADeathView<BoatController>
         public Factory(IInstantiator instantiator, BoatStaticRepository boatStaticRepository) : base(instantiator) =>
             _boatStaticRepository = boatStaticRepository;
 
-        public override BoatView Create(Settings settings)
-        {
-            var template = _boatStaticRepository.Require(settings.BoatType);
-            return Instantiate(template, null, settings);
-        }
+        public override BoatView? Create(Settings settings) =>
+            _boatStaticRepository.Get(settings.BoatType) is { } template ? Instantiate(template, null, settings) : null;
     }
 }

@@ -100,14 +100,14 @@ public sealed partial class CharonBoatService
         foreach (var model in _charonModel.Passengers)
         {
             var place = IsSeatable(model) ? FindPlace(boat, model.PlaceId) : null;
-            if (place is null)
+            if (place is null || _passengerFactory.Create(new PassengerView.Settings { PassengerModel = model }) is not { } view)
             {
                 _charonModel.RemovePassenger(model);
                 changed = true;
                 left++;
                 continue;
             }
-            var passenger = _passengerFactory.Create(new PassengerView.Settings { PassengerModel = model }).Controller;
+            var passenger = view.Controller;
             changed |= place.Id != model.PlaceId;
             passenger.TakeOnBoard(place);
             passenger.FinalTakeOnBoard();

@@ -77,10 +77,11 @@ public sealed partial class CharonBoatService : IService, IInitializable
 
     private void SetBoat(BoatType boatType)
     {
+        // Without a template (logged) Charon keeps the boat he has.
+        if (_boatFactory.Create(new BoatView.Settings { BoatType = boatType }) is not { } view) return;
         if (_boat is { IsDead: false } old) old.Die(DeathReason.Silent);
 
         var charon = _charonView.Transform;
-        var view = _boatFactory.Create(new BoatView.Settings { BoatType = boatType });
         var boat = view.Transform;
         boat.SetParent(charon, worldPositionStays: true);
 

@@ -58,6 +58,7 @@ public sealed class CharonDockPointerService : IService, ITickable, IDisposable
             PointTo = dockView.Transform,
             Radius = Radius,
         });
+        if (pointer is null) return;
         _pointers.Add((dock, dockView.Transform, pointer));
         OnPointerCreated?.Invoke(pointer);
     }

@@ -20,11 +20,6 @@ public abstract class ScriptableRepository<TType, T> : ScriptableRepository<T>
         return item;
     }
 
-    /// <summary>The item with the key, for callers that cannot go on without it (templates of objects being made).</summary>
-    /// <exception cref="InvalidOperationException">No item has the key; the message names it and this repository.</exception>
-    public T Require(TType type) =>
-        Find(type) ?? throw new InvalidOperationException($"There is no {type} in {GetType().Name}.");
-
     /// <summary>Whether an item has the key; asks quietly, unlike <see cref="Get"/>.</summary>
     public bool Has(TType type) => Find(type) is not null;
 

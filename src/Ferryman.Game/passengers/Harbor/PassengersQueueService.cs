@@ -52,7 +52,7 @@ public sealed class PassengersQueueService : IService, IInitializable
         foreach (var spot in GetQueueSpots(queue))
         {
             var model = GenerateModel(types[_random.Range(0, types.Count)]);
-            var view = _passengersFactory.Create(new PassengerView.Settings { PassengerModel = model });
+            if (_passengersFactory.Create(new PassengerView.Settings { PassengerModel = model }) is not { } view) continue;
             view.Transform.Position = spot.Position;
             view.Controller.GetService<LookDirService>()?.SetLookDir(spot.Dir.X > 0f ? Direction.Right : Direction.Left);
             view.Controller.GetService<PassengerQueueService>()?.Setup(path, spot.Segment);

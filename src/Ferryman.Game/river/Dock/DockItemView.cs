@@ -33,7 +33,7 @@ public sealed class DockItemView : Component, IView
         public Vector3 Position;
     }
 
-    /// <summary>Creates an item from the template of its type as a child of its dock, then moves it to its place.</summary>
+    /// <summary>Creates an item from the template of its type as a child of its dock, then moves it to its place; none, logged, without a template.</summary>
     public sealed class Factory : Factory<Settings, DockItemView>
     {
         private readonly DockItemStaticRepository _dockItemStaticRepository;
@@ -41,9 +41,9 @@ public sealed class DockItemView : Component, IView
         public Factory(IInstantiator instantiator, DockItemStaticRepository dockItemStaticRepository) : base(instantiator) =>
             _dockItemStaticRepository = dockItemStaticRepository;
 
-        public override DockItemView Create(Settings settings)
+        public override DockItemView? Create(Settings settings)
         {
-            var template = _dockItemStaticRepository.Require(settings.DockItemType);
+            if (_dockItemStaticRepository.Get(settings.DockItemType) is not { } template) return null;
             var view = Instantiate(template, settings.ParentDock.Transform, settings);
             view.MoveTo(settings.Position);
             return view;

@@ -53,7 +53,7 @@ public sealed class DockView : ADeathView<DockController>
         public Vector3 Position;
     }
 
-    /// <summary>Creates a dock from the template of its type, at the root of the scene, and sets it up.</summary>
+    /// <summary>Creates a dock from the template of its type, at the root of the scene, and sets it up; none, logged, without a template.</summary>
     public sealed class Factory : Factory<Settings, DockView>
     {
         private readonly DockStaticRepository _dockStaticRepository;
@@ -61,9 +61,9 @@ public sealed class DockView : ADeathView<DockController>
         public Factory(IInstantiator instantiator, DockStaticRepository dockStaticRepository) : base(instantiator) =>
             _dockStaticRepository = dockStaticRepository;
 
-        public override DockView Create(Settings settings)
+        public override DockView? Create(Settings settings)
         {
-            var template = _dockStaticRepository.Require(settings.DockModel.DockType);
+            if (_dockStaticRepository.Get(settings.DockModel.DockType) is not { } template) return null;
             var view = Instantiate(template, null, settings);
             view.Transform.Position = settings.Position;
             view.Controller.Setup(settings.DockModel);

@@ -20,7 +20,8 @@ public class PointerView : MonoMortal
     /// <summary>
     /// Creates a pointer from the template of its type. Settings of a derived kind are handed to the
     /// new view's <c>Construct</c>; plain settings carry nothing the view needs. Canvas pointers are
-    /// placed on the scene's main canvas, others at the root of the scene.
+    /// placed on the scene's main canvas, others at the root of the scene. Without a template there is
+    /// no pointer, and one log line.
     /// </summary>
     public sealed class Factory : Factory<Settings, PointerView>
     {
@@ -34,9 +35,9 @@ public class PointerView : MonoMortal
             _uiStaticRepository = uiStaticRepository;
         }
 
-        public override PointerView Create(Settings settings)
+        public override PointerView? Create(Settings settings)
         {
-            var template = _pointerStaticRepository.Require(settings.PointerType);
+            if (_pointerStaticRepository.Get(settings.PointerType) is not { } template) return null;
             var parent = template.OnCanvas ? _uiStaticRepository.MainCanvas?.Transform : null;
             if (settings.GetType() != typeof(Settings)) return Instantiate(template, parent, settings);
             var go = Instantiator.InstantiateTemplate(template, parent);

@@ -43,16 +43,6 @@ public sealed class ScriptableRepositoryTests : IDisposable
     }
 
     [Fact]
-    public void Require_answers_the_item_or_fails_naming_the_key_without_a_log_line()
-    {
-        Assert.Same(_heal, _repo.Require(ItemType.HealPotion));
-        var error = Assert.Throws<InvalidOperationException>(() => _repo.Require(ItemType.OldStaff));
-        Assert.Contains("OldStaff", error.Message);
-        Assert.Contains(nameof(ThingStaticRepository), error.Message);
-        Assert.Empty(Misses);
-    }
-
-    [Fact]
     public void Lookup_by_class_matches_the_exact_class_only()
     {
         var special = new SpecialThing("special");
