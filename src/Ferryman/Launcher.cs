@@ -16,7 +16,7 @@ namespace Ferryman;
 /// <summary>Wires the engine, the game and a host together from the command line's options.</summary>
 internal static class Launcher
 {
-    /// <returns>The exit code: 0 when the run went well, 1 when its report could not be written, 2 for an unusable input script.</returns>
+    /// <returns>The exit code: 0 when the run went well, 1 when its report or screenshot could not be written, 2 for an unusable input script.</returns>
     /// <exception cref="NoDisplayException">A window was asked for where there is no display.</exception>
     public static int Run(LaunchOptions options, DataFolder folder)
     {

@@ -32,8 +32,7 @@ public sealed class ExitCodeTests : IDisposable
         var run = Run(["--headless", "--frames", "1", "--report", Path.Combine(_data, report)]);
 
         Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}:\n{run.All}");
-        Assert.Contains("cannot write the report", run.Errors);
-        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.Contains("cannot write the report", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [SkippableFact]
@@ -57,7 +56,8 @@ public sealed class ExitCodeTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display server is looked for on Linux only");
 
-        var run = Run(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        // Without XDG_RUNTIME_DIR no Wayland compositor is found either, not even by its default name.
+        var run = Run(["--frames", "1"], new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["XDG_RUNTIME_DIR"] = null, ["SDL_VIDEODRIVER"] = null });
 
         Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}:\n{run.All}");
         Assert.Contains("--headless", run.Errors);
