@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ferryman.Engine.Hosting;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman;
@@ -15,8 +16,8 @@ public static class CommandLine
           --fullscreen          start in fullscreen (F11 toggles it while playing)
           --seed N              seed of the random generator, for repeatable runs
           --frames N            quit after N frames
-          --screenshot FILE     write the last frame as a PNG image
-          --headless            run without a window or sound (use with --frames)
+          --screenshot FILE     write the last frame as a .png, .jpg or .jpeg image
+          --headless            run without a window or sound, for --frames N frames
           --fixed-dt SECONDS    advance every frame by exactly this much time
           --input-script FILE   replay timed input: '<frame> down|move|up <x> <y>' in screen
                                 pixels (origin bottom left) and '<frame> key <Name> down|up'
@@ -36,22 +37,40 @@ public static class CommandLine
             o = arg switch
             {
                 "--help" or "-h" => o with { ShowHelp = true },
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = ParsePath(arg, Value()) },
                 "--window" => o with { WindowSize = ParseSize(arg, Value()) },
                 "--fullscreen" => o with { Fullscreen = true },
                 "--seed" => o with { Seed = ParseInt(arg, Value(), int.MinValue) },
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
-                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--screenshot" => o with { ScreenshotPath = ParsePicture(arg, Value()) },
                 "--headless" => o with { Headless = true },
                 "--fixed-dt" => o with { FixedDt = ParseSeconds(arg, Value()) },
-                "--input-script" => o with { InputScriptPath = Value() },
-                "--report" => o with { ReportPath = Value() },
+                "--input-script" => o with { InputScriptPath = ParseFile(arg, Value()) },
+                "--report" => o with { ReportPath = ParseFile(arg, Value()) },
                 "--log-level" => o with { LogLevel = ParseLevel(arg, Value()) },
-                _ => throw new CommandLineException($"Unknown option '{arg}'."),
+                _ => throw new CommandLineException($"Unknown option '{arg}'.", showUsage: true),
             };
         }
+        // Nothing else ends a run without a window: it would go on for ever without a word.
+        if (o.Headless && o.Frames is null && !o.ShowHelp)
+            throw new CommandLineException("--headless needs --frames N: without a window nothing else ends the run.");
         return o;
     }
+
+    private static string ParsePath(string option, string text) =>
+        !string.IsNullOrWhiteSpace(text) && text.IndexOfAny(Path.GetInvalidPathChars()) < 0
+            ? text
+            : throw new CommandLineException($"{option} takes a path, not '{text}'.");
+
+    private static string ParseFile(string option, string text) =>
+        !Path.EndsInDirectorySeparator(ParsePath(option, text))
+            ? text
+            : throw new CommandLineException($"{option} takes a file, not the folder '{text}'.");
+
+    private static string ParsePicture(string option, string text) =>
+        Screenshot.IsSupported(ParseFile(option, text))
+            ? text
+            : throw new CommandLineException($"{option} writes {Screenshot.Extensions} files, not '{text}'.");
 
     private static int ParseInt(string option, string text, int min) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min

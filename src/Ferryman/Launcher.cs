@@ -16,8 +16,11 @@ namespace Ferryman;
 /// <summary>Wires the engine, the game and a host together from the command line's options.</summary>
 internal static class Launcher
 {
+    /// <returns>The exit code: 0 when the run went well, 1 when its report or screenshot could not be written, 2 for an unusable input script.</returns>
+    /// <exception cref="NoDisplayException">A window was asked for where there is no display.</exception>
     public static int Run(LaunchOptions options, DataFolder folder)
     {
+        if (!options.Headless) GameHost.ThrowIfNoDisplay();
         var world = new World();
         world.ScreenSize = options.WindowSize;
         if (options.Seed is { } seed)
@@ -49,9 +52,9 @@ internal static class Launcher
         };
 
         long frames;
+        var failed = false;
         if (options.Headless)
         {
-            if (options.ScreenshotPath != null) Log.Warning("--screenshot needs a window; a headless run draws nothing.");
             frames = new HeadlessHost(world, hostOptions).Run();
         }
         else
@@ -60,24 +63,25 @@ internal static class Launcher
             using var host = new GameHost(world, hostOptions);
             host.Run();
             frames = host.FramesRun;
+            failed = host.ScreenshotFailed;
         }
         Log.Info($"Ferryman stopped after {frames} frames");
 
-        if (options.ReportPath is { } reportPath) GameReport.Write(reportPath, world, project);
+        if (options.ReportPath is { } reportPath) failed |= !GameReport.Write(reportPath, world, project);
         world.Shutdown(); // tears down every scene and root, the project root last
-        return 0;
+        return failed ? 1 : 0;
     }
 
     private static bool TryLoadScript(World world, string path)
     {
         try
         {
-            world.InputSource = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(path)));
+            world.InputSource = new ScriptedInputSource(InputScriptFile.Load(path));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InputScriptException)
         {
-            Console.Error.WriteLine($"Ferryman: cannot use the input script '{path}': {e.Message}");
+            Log.Error($"cannot use the input script '{path}': {e.Message}");
             return false;
         }
     }

@@ -1,6 +1,8 @@
 using Ferryman;
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Persistence;
+using Microsoft.Xna.Framework.Graphics;
 
 LaunchOptions options;
 try
@@ -10,7 +12,7 @@ try
 catch (CommandLineException e)
 {
     Console.Error.WriteLine($"Ferryman: {e.Message}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    if (e.ShowUsage) Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
 if (options.ShowHelp)
@@ -27,6 +29,11 @@ Log.Info($"Ferryman starting; data folder {folder.Path}");
 try
 {
     return Launcher.Run(options, folder);
+}
+catch (Exception e) when (e is NoDisplayException or NoSuitableGraphicsDeviceException)
+{
+    Log.Error($"Ferryman cannot open a window: {e.Message.TrimEnd('.', '!')}. Run with --headless --frames N, or under xvfb-run.");
+    return 1;
 }
 catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidDataException)
 {

@@ -52,6 +52,21 @@ public sealed class GameHost : Game
     public long FramesRun => _driver.FramesRun;
     public bool IsFullScreen => _graphics.IsFullScreen;
 
+    /// <summary>A screenshot was asked for and could not be written (the log says why).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    /// <summary>
+    /// Throws <see cref="NoDisplayException"/> before any window is tried where no display server is
+    /// named: on Linux and BSD, neither <c>DISPLAY</c> nor <c>WAYLAND_DISPLAY</c> is set.
+    /// </summary>
+    public static void ThrowIfNoDisplay()
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new NoDisplayException("no display (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+    }
+
     public void ToggleFullScreen() => SetFullScreen(!_graphics.IsFullScreen);
 
     public void SetFullScreen(bool fullScreen)
@@ -73,16 +88,18 @@ public sealed class GameHost : Game
         }
     }
 
+    /// <exception cref="NoDisplayException">SDL found no display it can reach and draws offscreen.</exception>
     protected override void Initialize()
     {
+        var driver = SdlVideoDriver.Current();
+        if (SdlVideoDriver.IsInvisible(driver))
+            throw new NoDisplayException($"SDL draws with its '{driver}' video driver, into no window anyone sees (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}')");
         base.Initialize();
         _context = new GraphicsContext(GraphicsDevice);
         RenderSystem.Of(World).Graphics = _context;
         World.InputSource ??= new DeviceInputSource();
         SyncScreenSize();
         Log.Info($"window {World.ScreenSize.X}x{World.ScreenSize.Y}{(IsFullScreen ? " fullscreen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
-            Log.Warning($"no display server: SDL draws offscreen into a surface that keeps its first size ({GraphicsDeviceManager.DefaultBackBufferWidth}x{GraphicsDeviceManager.DefaultBackBufferHeight}), so a screenshot shows only that corner; run under xvfb-run for the whole picture");
     }
 
     /// <summary>MonoGame runs one update before the first draw; the world closes that frame undrawn on the next update.</summary>
@@ -167,24 +184,17 @@ public sealed class GameHost : Game
         World.ScreenSize = size;
     }
 
-    /// <summary>Writes the back buffer, as drawn this frame, to a PNG file; a failure is logged, never fatal.</summary>
+    /// <summary>Writes the back buffer, as drawn this frame, to a picture; a failure is logged and remembered, never thrown.</summary>
     private void SaveScreenshot(string path)
     {
         try
         {
-            var size = BackBufferSize;
-            var pixels = new Color[size.X * size.Y];
-            GraphicsDevice.GetBackBufferData(pixels);
-            for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255; // the buffer's alpha is whatever blending left
-            using var texture = new Texture2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color);
-            texture.SetData(pixels);
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var file = File.Create(path)) texture.SaveAsPng(file, size.X, size.Y);
+            var size = Screenshot.Save(GraphicsDevice, path);
             Log.Info($"screenshot written: {path} ({size.X}x{size.Y})");
         }
         catch (Exception e)
         {
+            ScreenshotFailed = true;
             Log.Error($"cannot write screenshot {path}: {e.Message}");
         }
     }

@@ -13,6 +13,7 @@ public sealed record HostOptions
     private readonly Point _windowSize = DefaultWindowSize;
     private readonly float? _fixedDeltaTime;
     private readonly int? _frames;
+    private readonly string? _screenshotPath;
 
     /// <summary>Initial client size of the window in pixels; a headless world takes it as its screen size.</summary>
     public Point WindowSize
@@ -43,8 +44,14 @@ public sealed record HostOptions
             : throw new ArgumentOutOfRangeException(nameof(Frames), value, "The frame count must be positive.");
     }
 
-    /// <summary>Where the last frame is written as PNG; windowed runs only.</summary>
-    public string? ScreenshotPath { get; init; }
+    /// <summary>Where the last frame is written, as PNG or JPEG by the file's extension; windowed runs only.</summary>
+    public string? ScreenshotPath
+    {
+        get => _screenshotPath;
+        init => _screenshotPath = value is null || Screenshot.IsSupported(value)
+            ? value
+            : throw new ArgumentException($"A screenshot is written as {Screenshot.Extensions}, not '{value}'.", nameof(ScreenshotPath));
+    }
 
     /// <summary>Window title; null keeps the framework's default.</summary>
     public string? Title { get; init; }

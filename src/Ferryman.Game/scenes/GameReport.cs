@@ -94,16 +94,22 @@ public static class GameReport
         return entry;
     }
 
-    public static void Write(string path, World world, ProjectContext project)
+    /// <summary>Writes the snapshot to <paramref name="path"/>; a report that cannot be written is logged in one line.</summary>
+    /// <returns>Whether the report was written.</returns>
+    public static bool Write(string path, World world, ProjectContext project)
     {
+        var report = Collect(world, project);
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(Collect(world, project), Indented));
+            File.WriteAllText(path, JsonSerializer.Serialize(report, Indented));
             Log.Info($"report written to {path}");
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // ArgumentException: a number JSON cannot hold, such as NaN.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"cannot write the report '{path}': {e.Message}");
+            return false;
         }
     }
 }

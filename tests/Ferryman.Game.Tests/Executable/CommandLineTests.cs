@@ -37,9 +37,28 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "-1")]
     [InlineData("--fixed-dt", "NaN")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--report", "")]
+    [InlineData("--report", "\0")]
+    [InlineData("--report", "out/")]
+    [InlineData("--input-script", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "shot")]
+    [InlineData("--screenshot", "shot.gif")]
+    [InlineData("--screenshot", "shot.png.bmp")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--seed", "4")]
     public void Mistakes_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Contains(args[0], e.Message);
     }
+
+    [Theory]
+    [InlineData("shot.png")]
+    [InlineData("shot.jpg")]
+    [InlineData("pictures/shot.JPEG")]
+    public void A_screenshot_is_a_png_or_a_jpeg(string path) =>
+        Assert.Equal(path, CommandLine.Parse(["--screenshot", path]).ScreenshotPath);
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text.Json;
+using Ferryman.Game.Tests.Executable;
 using StbImageSharp;
 
 namespace Ferryman.Game.Tests.Smoke;
@@ -10,20 +10,22 @@ public class WindowSmokeTest
     [SkippableFact]
     public void The_game_opens_a_window_goes_through_its_scenes_and_draws()
     {
-        var xvfb = FindOnPath("xvfb-run");
+        var xvfb = GameProcess.Xvfb();
         Skip.If(xvfb is null, "xvfb-run is not installed (Debian: apt-get install xvfb xauth), so no display can be made.");
         var data = Directory.CreateTempSubdirectory("ferryman-smoke-").FullName;
         try
         {
             var first = RunGame(xvfb!, data, "first.png");
-            Assert.True(first.ExitCode == 0, first.Output);
-            AssertInOrder(first.Output, "scene loaded: Bootstrap", "scene loaded: InDungeon");
+            Assert.True(first.ExitCode == 0, first.All);
+            AssertInOrder(first.All, "scene loaded: Bootstrap", "scene loaded: InDungeon");
             AssertDrawn(Path.Combine(data, "first.png"));
 
-            var second = RunGame(xvfb!, data, "second.png", "--report", Path.Combine(data, "report.json"));
-            Assert.True(second.ExitCode == 0, second.Output);
-            AssertInOrder(second.Output, "scene loaded: Bootstrap", "scene loaded: Harbor");
-            AssertDrawn(Path.Combine(data, "second.png"));
+            var second = RunGame(xvfb!, data, "second.jpg", "--report", Path.Combine(data, "report.json"));
+            Assert.True(second.ExitCode == 0, second.All);
+            AssertInOrder(second.All, "scene loaded: Bootstrap", "scene loaded: Harbor");
+            AssertDrawn(Path.Combine(data, "second.jpg"));
+            // The picture is in the format its name asks for.
+            Assert.Equal(new byte[] { 0xFF, 0xD8, 0xFF }, File.ReadAllBytes(Path.Combine(data, "second.jpg"))[..3]);
             // The harbor's queue stands on the pier, on screen, with fares of a first-level ferryman.
             using (var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "report.json"))))
             {
@@ -49,30 +51,12 @@ public class WindowSmokeTest
         }
     }
 
-    private static (int ExitCode, string Output) RunGame(string xvfb, string data, string shot, params string[] more)
-    {
-        var exe = Path.Combine(AppContext.BaseDirectory, "Ferryman.dll");
-        var psi = new ProcessStartInfo(xvfb)
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--data-dir", data, "--frames", "150", "--screenshot", Path.Combine(data, shot) })
-            psi.ArgumentList.Add(a);
-        foreach (var a in more) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(data, "cache");
-        using var process = Process.Start(psi)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out\n" + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static GameProcess.Result RunGame(IReadOnlyList<string> xvfb, string data, string shot, params string[] more) =>
+        GameProcess.Run(
+            ["--data-dir", data, "--frames", "150", "--screenshot", Path.Combine(data, shot), .. more],
+            TimeSpan.FromMinutes(3),
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(data, "cache") },
+            xvfb);
 
     private static void AssertInOrder(string output, string first, string then)
     {
@@ -82,10 +66,10 @@ public class WindowSmokeTest
     }
 
     /// <summary>A real picture has many colours and is neither black nor one flat tone.</summary>
-    private static void AssertDrawn(string png)
+    private static void AssertDrawn(string picture)
     {
-        Assert.True(File.Exists(png), $"no screenshot at {png}");
-        using var stream = File.OpenRead(png);
+        Assert.True(File.Exists(picture), $"no screenshot at {picture}");
+        using var stream = File.OpenRead(picture);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         Assert.Equal(1280, image.Width);
         Assert.Equal(720, image.Height);
@@ -98,15 +82,5 @@ public class WindowSmokeTest
         }
         Assert.True(colours.Count > 200, $"only {colours.Count} colours: the window looks blank");
         Assert.True(brightness > 0);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
