@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Content;
@@ -55,6 +56,56 @@ public class UiFrameworkTests
         Assert.Same(ui.MainCanvas!.Transform, first!.Transform.Parent);
         Assert.False(first.IsOpened);
         Assert.False(first.GameObject.ActiveSelf); // a dialog starts hidden
+    }
+
+    /// <summary>An object's own root standing in for the scene's: counts what it builds.</summary>
+    private sealed class CountingRoot(IInstantiator inner) : IInstantiator
+    {
+        public int Built { get; private set; }
+
+        public T Instantiate<T>(params object[] extraArgs) where T : class => inner.Instantiate<T>(extraArgs);
+
+        public GameObject InstantiateTemplate(Template template, Transform? parent, params object[] extraArgs)
+        {
+            Built++;
+            return inner.InstantiateTemplate(template, parent, extraArgs);
+        }
+
+        public T InstantiateComponent<T>(GameObject gameObject, params object[] extraArgs) where T : Component, new() => inner.InstantiateComponent<T>(gameObject, extraArgs);
+
+        public T InstantiateComponentOnNewGameObject<T>(string name, Transform? parent, params object[] extraArgs) where T : Component, new() =>
+            inner.InstantiateComponentOnNewGameObject<T>(name, parent, extraArgs);
+
+        public void Inject(object target, params object[] extraArgs) => inner.Inject(target, extraArgs);
+    }
+
+    private sealed class BrokenDlg : DlgView
+    {
+        private void Construct() => throw new InvalidOperationException("a broken dialog");
+    }
+
+    [Theory]
+    [InlineData("Get")]
+    [InlineData("Instantiate")]
+    [InlineData("GetFailing")]
+    [InlineData("InstantiateFailing")]
+    public void A_substituted_root_serves_one_creation_even_when_it_finds_no_template_or_fails(string miss)
+    {
+        var (game, ui) = InScene(new DlgTemplate<PausingDlg>(), new DlgTemplate<BrokenDlg>());
+        using var _ = game;
+        var root = new CountingRoot(game.World.ActiveScene.FindFirst<SceneContext>()!.Instantiator);
+
+        switch (miss)
+        {
+            case "Get": Assert.Null(ui.SubstituteContainer(root).Get<OtherDlg>()); break;
+            case "Instantiate": Assert.Null(ui.SubstituteContainer(root).Instantiate<OtherDlg>(UiLocation.MainCanvas)); break;
+            case "GetFailing": Assert.ThrowsAny<Exception>(() => ui.SubstituteContainer(root).Get<BrokenDlg>()); break;
+            case "InstantiateFailing": Assert.ThrowsAny<Exception>(() => ui.SubstituteContainer(root).Instantiate<BrokenDlg>(UiLocation.MainCanvas)); break;
+        }
+        var built = root.Built;
+        Assert.NotNull(ui.Get<PausingDlg>());
+
+        Assert.Equal(built, root.Built); // the next widget is built in the scene's root
     }
 
     [Fact]
