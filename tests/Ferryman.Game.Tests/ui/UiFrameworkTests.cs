@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
@@ -191,6 +192,51 @@ public class UiFrameworkTests
 
         Assert.Equal(shown, text.Content);
         Assert.Equal(value, fill.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(true, "42%", "100%")]
+    [InlineData(false, "0.42", "1")]
+    public void The_fill_slider_label_follows_its_slider_as_it_glides(bool usePerc, string shownAtOnce, string shownAfterGlide)
+    {
+        var world = new World();
+        var view = world.CreateObject("gauge").AddComponent(new FillSliderView()); // wakes before its setup
+        var slider = world.CreateObject("slider", view.Transform).AddComponent(new Slider());
+        var text = world.CreateObject("label", view.Transform).AddComponent(new Text());
+        view.Setup(slider, text, usePerc);
+
+        slider.Value = 0.42f;
+        Assert.Equal(shownAtOnce, text.Content);
+
+        view.SetValue(1f);
+        for (var i = 0; i < 70; i++) world.Step(1f / 60f);
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(shownAfterGlide, text.Content);
+    }
+
+    [Fact]
+    public void A_fill_slider_finds_the_slider_on_its_own_object_and_does_without_one()
+    {
+        var world = new World();
+        var own = world.CreateObject("own");
+        var slider = own.AddComponent(new Slider { Value = 0.25f });
+        var text = world.CreateObject("label", own.Transform).AddComponent(new Text());
+        var view = own.AddComponent(new FillSliderView());
+        view.Setup(null, text);
+        Assert.Same(slider, view.Slider);
+        Assert.Equal("25%", text.Content); // labelled from the start, not only on the next change
+
+        var log = new MemoryLogSink();
+        using (Log.AddSink(log))
+        {
+            var bare = world.CreateObject("bare slider gauge").AddComponent(new FillSliderView());
+            Assert.Null(bare.Slider);
+            bare.SetValue(0.5f);
+            world.Step(1f / 60f);
+            bare.GameObject.Destroy();
+            world.Step(1f / 60f);
+        }
+        Assert.Empty(log.Matching("bare slider gauge"));
     }
 
     [Fact]
