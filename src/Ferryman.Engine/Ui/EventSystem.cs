@@ -11,7 +11,9 @@ namespace Ferryman.Engine.Ui;
 /// children; masks and canvas groups may let the pointer through), tells the input state whether
 /// the pointer is over the interface, and sends enter, exit, down, up, click and drag events to
 /// the hit object or its nearest ancestor with a handler. A click needs the press and the release
-/// on the same handler; a drag that starts elsewhere than the press takes the click away.
+/// on the same handler, or a tap (a pointer that stayed within the drag threshold) on a handler
+/// that moved away meanwhile, such as a button on a dialog still sliding in; a drag that starts
+/// elsewhere than the press takes the click away.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -21,6 +23,8 @@ public sealed class EventSystem : IFrameSystem
     private List<GameObject> _hovered = new();
     private List<GameObject> _nextHovered = new();
     private GameObject? _clickTarget;
+    private Vector2 _clickTargetPressedAt;
+    private bool _pointerStayedPut;
 
     internal EventSystem(UiSystem ui) => _ui = ui;
 
@@ -74,6 +78,7 @@ public sealed class EventSystem : IFrameSystem
         UpdateHover(over);
         if (input.PointerDown) Press(over);
         if (_data.PointerDrag is not null && (input.PointerHeld || input.PointerUp)) Drag();
+        if (_pointerStayedPut && Vector2.DistanceSquared(_data.Position, _data.PressPosition) >= DragThreshold * DragThreshold) _pointerStayedPut = false;
         if (input.PointerUp) Release(over);
     }
 
@@ -95,6 +100,8 @@ public sealed class EventSystem : IFrameSystem
         _data.Dragging = false;
         var down = FindHandler<IPointerDownHandler>(over);
         _clickTarget = FindHandler<IPointerClickHandler>(over);
+        if (_clickTarget is not null) _clickTargetPressedAt = ScreenPlaceOf(_clickTarget);
+        _pointerStayedPut = true;
         _data.PointerPress = down ?? _clickTarget;
         if (down is not null) Execute<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
         _data.PointerDrag = FindHandler<IDragHandler>(over);
@@ -124,7 +131,7 @@ public sealed class EventSystem : IFrameSystem
     private void Release(GameObject? over)
     {
         if (_data.PointerPress is { } press) Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
-        if (_clickTarget is { } click && FindHandler<IPointerClickHandler>(over) == click)
+        if (_clickTarget is { } click && (FindHandler<IPointerClickHandler>(over) == click || SlidAwayFromTap(click)))
             Execute<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
         if (_data.Dragging && _data.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
         _data.PointerPress = null;
@@ -132,6 +139,16 @@ public sealed class EventSystem : IFrameSystem
         _data.Dragging = false;
         _clickTarget = null;
     }
+
+    /// <summary>
+    /// The player pressed it and let go without moving the pointer: the press is theirs, though
+    /// the target moved out from under the pointer (one that stayed put but was covered is not).
+    /// </summary>
+    private bool SlidAwayFromTap(GameObject click) => _pointerStayedPut && ScreenPlaceOf(click) != _clickTargetPressedAt;
+
+    /// <summary>Where the object is on screen: a world canvas's elements move on screen with the camera too.</summary>
+    private static Vector2 ScreenPlaceOf(GameObject go) =>
+        go.GetComponent<RectTransform>() is { } rt ? rt.GetScreenBounds().Center : go.Transform.Position2;
 
     /// <summary>The object itself or its nearest ancestor with a live handler of this kind.</summary>
     private static GameObject? FindHandler<T>(GameObject? go) where T : class

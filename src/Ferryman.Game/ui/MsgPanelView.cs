@@ -33,7 +33,7 @@ public class MsgPanelView : Component, IPointerClickHandler
         _msgTxt.Content = text;
         Transform.SetAsLastSibling();
         _showSeq.Kill();
-        _rt.AnchoredPosition = new Vector2(_initPos.X, -999);
+        _rt.AnchoredPosition = new Vector2(_initPos.X, ParkedY());
         GameObject.SetActive(true);
 
         // Let the text lay itself out before the panel's height is measured for the slide.
@@ -56,6 +56,13 @@ public class MsgPanelView : Component, IPointerClickHandler
         if (!_showSeq.IsActive) return;
         _showSeq.Kill();
         _showSeq = NewSequence().Append(SlideTo(_rt.Rect.Height)).AppendCallback(Close);
+    }
+
+    /// <summary>A canvas height and its own above where it rests: out of view on any canvas, whatever it is anchored to.</summary>
+    private float ParkedY()
+    {
+        var canvas = Canvas.RootOf(Transform);
+        return _initPos.Y + (canvas?.Size.Y ?? World.ScreenSize.Y) + _rt.Rect.Height;
     }
 
     private Sequence NewSequence() => Tweens.Of(World).Sequence().SetUpdate(unscaled: true).SetLink(GameObject);

@@ -44,7 +44,8 @@ public class UiStaticRepository
 
     public T? Get<T>(object[] extraArgs, bool silent = false) where T : Component
     {
-        if (_cache.TryGetValue(typeof(T), out var cached)) return Cached<T>(cached);
+        using var _ = new OneCreation(this);
+        if (_cache.TryGetValue(typeof(T), out var cached)) return (T)cached;
         var origin = GetOrigin<T>();
         return origin is null ? null : Get<T>(origin, silent, extraArgs);
     }
@@ -52,10 +53,10 @@ public class UiStaticRepository
     /// <summary>The scene's single instance of T, created from <paramref name="template"/> on first use.</summary>
     public T? Get<T>(Template template, bool silent, object[] extraArgs) where T : Component
     {
-        if (_cache.TryGetValue(typeof(T), out var cached)) return Cached<T>(cached);
+        using var _ = new OneCreation(this);
+        if (_cache.TryGetValue(typeof(T), out var cached)) return (T)cached;
         var go = Container.InstantiateTemplate(template, MainCanvasTransform, extraArgs);
         if (silent) go.SetActive(false);
-        RestoreContainer();
         var widget = go.GetComponent<T>();
         if (widget != null) _cache[typeof(T)] = widget;
         return widget;
@@ -69,6 +70,7 @@ public class UiStaticRepository
     /// <summary>A new instance on every call, placed by <paramref name="uiLocation"/>; never cached.</summary>
     public T? Instantiate<T>(object[] extraArgs, UiLocation uiLocation, Transform? customParent) where T : Component
     {
+        using var _ = new OneCreation(this);
         var origin = GetOrigin<T>();
         if (origin is null)
         {
@@ -81,9 +83,7 @@ public class UiStaticRepository
             UiLocation.World => WorldUisParent,
             _ => MainCanvasTransform,
         };
-        var go = Container.InstantiateTemplate(origin, parent, extraArgs);
-        RestoreContainer();
-        return go.GetComponent<T>();
+        return Container.InstantiateTemplate(origin, parent, extraArgs).GetComponent<T>();
     }
 
     /// <summary>The template of T here, else the project-wide repository's.</summary>
@@ -128,12 +128,6 @@ public class UiStaticRepository
         return null;
     }
 
-    private T Cached<T>(object cached)
-    {
-        RestoreContainer();
-        return (T)cached;
-    }
-
     private IInstantiator Container =>
         _container ?? throw new InvalidOperationException($"{GetType().Name} is used before a scene root injected it.");
 
@@ -150,10 +144,17 @@ public class UiStaticRepository
         }
     }
 
-    private void RestoreContainer()
+    /// <summary>
+    /// Spans one <c>Get</c> or <c>Instantiate</c>: a substituted root serves that creation only,
+    /// whether it hits the cache, finds no template or fails.
+    /// </summary>
+    private readonly struct OneCreation(UiStaticRepository repository) : IDisposable
     {
-        if (!_containerSubstituted) return;
-        _container = _saveOriginContainer;
-        _containerSubstituted = false;
+        public void Dispose()
+        {
+            if (!repository._containerSubstituted) return;
+            repository._container = repository._saveOriginContainer;
+            repository._containerSubstituted = false;
+        }
     }
 }

@@ -68,6 +68,30 @@ public class EventSystemTests
         Assert.Equal((clicksA, clicksB), (countA, countB));
     }
 
+    [Theory]
+    [InlineData(300, 0, false, 1)]   // the button slid away under a still pointer: the player pressed it and let go
+    [InlineData(300, 6, false, 1)]   // a tremor under the drag threshold is still a tap
+    [InlineData(300, 300, false, 1)] // the pointer followed the button
+    [InlineData(0, 300, false, 0)]   // the pointer left a button that stayed: the press is called off
+    [InlineData(300, -300, false, 0)]
+    [InlineData(0, 0, true, 0)]      // a panel came over the button that stayed: the release is the panel's
+    public void A_tap_clicks_the_button_it_pressed_even_when_the_button_moved_meanwhile(float buttonMovesBy, float pointerMovesBy, bool coveredMeanwhile, int clicks)
+    {
+        var ui = new UiHarness();
+        var button = Button(ui, "A", Vector2.Zero);
+        var clicked = 0;
+        button.Clicked += () => clicked++;
+
+        ui.Pointer(Vector2.Zero, held: true);
+        button.RectTransform.AnchoredPosition = new Vector2(0, buttonMovesBy);
+        if (coveredMeanwhile) ui.Panel("cover", Vector2.Zero, new Vector2(400, 400));
+        ui.Pointer(new Vector2(0, pointerMovesBy), held: true);
+        ui.Pointer(new Vector2(0, pointerMovesBy), held: false);
+
+        Assert.Equal(clicks, clicked);
+        Assert.False(button.IsPressed);
+    }
+
     [Fact]
     public void A_button_tints_its_graphic_by_state_and_a_disabled_one_does_not_click()
     {

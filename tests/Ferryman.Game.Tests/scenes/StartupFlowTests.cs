@@ -94,6 +94,32 @@ public class StartupFlowTests
         Assert.True(game.World.IsQuitRequested);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void Quit_answers_a_press_while_its_dialog_is_still_sliding_in(int framesAfterEscape)
+    {
+        using var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        game.Step(20);
+
+        game.PressKey(Keys.Escape);
+        game.Step(framesAfterEscape);
+        var dlg = game.Find<QuitConfirmDlg>()!;
+        var quit = CentreOf(dlg, "Yes");
+        Assert.InRange(quit.Y, 0, 720 - 40); // on screen, the whole button in view
+        game.PointerDown(quit);
+        game.Step(6); // a tenth of a second, as a hand presses; the dialog slides on meanwhile
+        Assert.NotEqual(quit, CentreOf(dlg, "Yes"));
+        game.PointerUp();
+        game.Step();
+
+        Assert.True(game.World.IsQuitRequested);
+    }
+
     private static Vector2 CentreOf(QuitConfirmDlg dlg, string button)
     {
         Ferryman.Engine.Ui.UiSystem.Of(dlg.World).ResolveLayout();

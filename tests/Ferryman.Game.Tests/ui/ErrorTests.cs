@@ -4,6 +4,7 @@ using Ferryman.Engine.Ui;
 using Ferryman.Game.Error;
 using Ferryman.Game.Tests.Scenes;
 using Ferryman.Game.Ui;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Tests.Ui;
 
@@ -32,6 +33,34 @@ public class ErrorTests
         var shown = Assert.Single(panels, p => p.GameObject.ActiveSelf);
         Assert.Equal(moneyPanel ? typeof(NotEnoughtMoneyMsgPanelView) : typeof(MsgPanelView), shown.GetType());
         Assert.Equal("Not enough coins.", shown.Message);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 720)]
+    [InlineData(720, 1280)]
+    public void A_message_waits_above_the_screen_until_it_slides_in(int width, int height)
+    {
+        using var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        game.World.ScreenSize = new Point(width, height);
+        game.Step();
+
+        game.Find<SceneContext>()!.Resolve<GlobalErrorsModel>().Set("No free places in the boat.");
+        var panel = Assert.Single(game.FindAll<MsgPanelView>(), p => p.GameObject.ActiveInHierarchy);
+        var rt = RectTransform.Of(panel.GameObject);
+
+        // Until the slide starts (half a second) and on its first frame, the panel lies wholly above the screen.
+        for (var frame = 0; frame <= 31; frame++)
+        {
+            Assert.True(rt.GetScreenBounds().Y >= height, $"drawn at {rt.GetScreenBounds()} on frame {frame}");
+            game.Step();
+        }
+        game.Step(90);
+        Assert.True(rt.GetScreenBounds().Y < height, "slid into view");
     }
 
     [Theory]

@@ -39,9 +39,9 @@ public class MessagesTests
         Assert.True(rt.AnchoredPosition.Y < 0); // slid into view
         panel.ShowMsg("second");
         Assert.Equal("second", panel.Message);
-        Assert.Equal(-999, rt.AnchoredPosition.Y); // out of view until it has laid itself out
+        Assert.True(rt.GetScreenBounds().Y >= 1080, "out of view until it has laid itself out");
         Run(world, 0.45f);
-        Assert.Equal(-999, rt.AnchoredPosition.Y);
+        Assert.True(rt.GetScreenBounds().Y >= 1080);
         Run(world, 0.1f);
         Assert.InRange(rt.AnchoredPosition.Y, 100, 200); // the slide starts again from just above the edge
         Run(world, 10f);

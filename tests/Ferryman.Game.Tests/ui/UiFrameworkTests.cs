@@ -1,4 +1,6 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
@@ -55,6 +57,56 @@ public class UiFrameworkTests
         Assert.Same(ui.MainCanvas!.Transform, first!.Transform.Parent);
         Assert.False(first.IsOpened);
         Assert.False(first.GameObject.ActiveSelf); // a dialog starts hidden
+    }
+
+    /// <summary>An object's own root standing in for the scene's: counts what it builds.</summary>
+    private sealed class CountingRoot(IInstantiator inner) : IInstantiator
+    {
+        public int Built { get; private set; }
+
+        public T Instantiate<T>(params object[] extraArgs) where T : class => inner.Instantiate<T>(extraArgs);
+
+        public GameObject InstantiateTemplate(Template template, Transform? parent, params object[] extraArgs)
+        {
+            Built++;
+            return inner.InstantiateTemplate(template, parent, extraArgs);
+        }
+
+        public T InstantiateComponent<T>(GameObject gameObject, params object[] extraArgs) where T : Component, new() => inner.InstantiateComponent<T>(gameObject, extraArgs);
+
+        public T InstantiateComponentOnNewGameObject<T>(string name, Transform? parent, params object[] extraArgs) where T : Component, new() =>
+            inner.InstantiateComponentOnNewGameObject<T>(name, parent, extraArgs);
+
+        public void Inject(object target, params object[] extraArgs) => inner.Inject(target, extraArgs);
+    }
+
+    private sealed class BrokenDlg : DlgView
+    {
+        private void Construct() => throw new InvalidOperationException("a broken dialog");
+    }
+
+    [Theory]
+    [InlineData("Get")]
+    [InlineData("Instantiate")]
+    [InlineData("GetFailing")]
+    [InlineData("InstantiateFailing")]
+    public void A_substituted_root_serves_one_creation_even_when_it_finds_no_template_or_fails(string miss)
+    {
+        var (game, ui) = InScene(new DlgTemplate<PausingDlg>(), new DlgTemplate<BrokenDlg>());
+        using var _ = game;
+        var root = new CountingRoot(game.World.ActiveScene.FindFirst<SceneContext>()!.Instantiator);
+
+        switch (miss)
+        {
+            case "Get": Assert.Null(ui.SubstituteContainer(root).Get<OtherDlg>()); break;
+            case "Instantiate": Assert.Null(ui.SubstituteContainer(root).Instantiate<OtherDlg>(UiLocation.MainCanvas)); break;
+            case "GetFailing": Assert.ThrowsAny<Exception>(() => ui.SubstituteContainer(root).Get<BrokenDlg>()); break;
+            case "InstantiateFailing": Assert.ThrowsAny<Exception>(() => ui.SubstituteContainer(root).Instantiate<BrokenDlg>(UiLocation.MainCanvas)); break;
+        }
+        var built = root.Built;
+        Assert.NotNull(ui.Get<PausingDlg>());
+
+        Assert.Equal(built, root.Built); // the next widget is built in the scene's root
     }
 
     [Fact]
@@ -140,6 +192,51 @@ public class UiFrameworkTests
 
         Assert.Equal(shown, text.Content);
         Assert.Equal(value, fill.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(true, "42%", "100%")]
+    [InlineData(false, "0.42", "1")]
+    public void The_fill_slider_label_follows_its_slider_as_it_glides(bool usePerc, string shownAtOnce, string shownAfterGlide)
+    {
+        var world = new World();
+        var view = world.CreateObject("gauge").AddComponent(new FillSliderView()); // wakes before its setup
+        var slider = world.CreateObject("slider", view.Transform).AddComponent(new Slider());
+        var text = world.CreateObject("label", view.Transform).AddComponent(new Text());
+        view.Setup(slider, text, usePerc);
+
+        slider.Value = 0.42f;
+        Assert.Equal(shownAtOnce, text.Content);
+
+        view.SetValue(1f);
+        for (var i = 0; i < 70; i++) world.Step(1f / 60f);
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(shownAfterGlide, text.Content);
+    }
+
+    [Fact]
+    public void A_fill_slider_finds_the_slider_on_its_own_object_and_does_without_one()
+    {
+        var world = new World();
+        var own = world.CreateObject("own");
+        var slider = own.AddComponent(new Slider { Value = 0.25f });
+        var text = world.CreateObject("label", own.Transform).AddComponent(new Text());
+        var view = own.AddComponent(new FillSliderView());
+        view.Setup(null, text);
+        Assert.Same(slider, view.Slider);
+        Assert.Equal("25%", text.Content); // labelled from the start, not only on the next change
+
+        var log = new MemoryLogSink();
+        using (Log.AddSink(log))
+        {
+            var bare = world.CreateObject("bare slider gauge").AddComponent(new FillSliderView());
+            Assert.Null(bare.Slider);
+            bare.SetValue(0.5f);
+            world.Step(1f / 60f);
+            bare.GameObject.Destroy();
+            world.Step(1f / 60f);
+        }
+        Assert.Empty(log.Matching("bare slider gauge"));
     }
 
     [Fact]
