@@ -131,5 +131,15 @@ public class SavedRecordsTests
         public bool HasKey(string key) => _entries.ContainsKey(key);
         public void DeleteKey(string key) => _entries.Remove(key);
         public void DeleteAll() => _entries.Clear();
+        public IDisposable Batch() => new NoBatch();
+        public string FilePath => "memory";
+        public bool IsSaveFailing => false;
+        public event Action? SaveFailed { add { } remove { } }
+
+        /// <summary>Nothing to write in memory, so nothing to group.</summary>
+        private sealed class NoBatch : IDisposable
+        {
+            public void Dispose() { }
+        }
     }
 }
