@@ -46,13 +46,15 @@ public sealed class PreferenceFileFuzzTests : IDisposable
         "\"\\ud800\"", "\"a\\udc00\"", "[1,2]", "{\"_money\":1}", "1.5", "99999999999", "null", "true", "-0", "1e39",
     ];
 
-    /// <summary>What a record's text may hold in place of a number, or as a whole.</summary>
-    private static readonly string[] HostileNumbers = ["NaN", "\"NaN\"", "\"Infinity\"", "\"-Infinity\"", "1e39", "-1e39", "1e400", "5e9", "-2147483649", "1e-400"];
+    /// <summary>What a record's text may hold in place of a number: none of them is a number a record may hold.</summary>
+    private static readonly string[] HostileNumbers = ["NaN", "\"NaN\"", "\"Infinity\"", "\"-Infinity\"", "1e39", "-1e39", "1e400", "5e9", "-2147483649"];
 
-    private static readonly string[] HostileRecords =
+    /// <summary>Whole record texts, and whether every record must refuse them (a member it does not have is ignored).</summary>
+    private static readonly (string Text, bool Refused)[] HostileRecords =
     [
-        "", "null", "[]", "{", "{\"Name\":\"\\ud800\"}", "{\"Passengers\":[{\"Name\":\"\\udfff\",\"Money\":1}]}",
-        "{\"Unknown\":" + new string('[', 5000) + "}", "{\"Passengers\":[null,{\"Money\":\"NaN\"}]}",
+        ("", false), ("null", true), ("[]", true), ("{", true), ("{\"Unknown\":" + new string('[', 5000) + "}", true),
+        ("{\"Name\":\"\\ud800\"}", false), ("{\"Passengers\":[{\"Name\":\"\\udfff\",\"Money\":1}]}", false),
+        ("{\"Passengers\":[null,{\"Money\":\"NaN\"}]}", false),
     ];
 
     /// <summary>Bytes dropped into the file at random.</summary>
@@ -77,14 +79,14 @@ public sealed class PreferenceFileFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Every_record_holding_a_hostile_number_or_text_costs_that_record_only()
+    public void Every_record_holding_a_hostile_number_or_text_is_refused_and_costs_that_record_only()
     {
         foreach (var (key, _) in Loaders)
         {
             var record = _valid[key].GetString()!;
             foreach (var number in HostileNumbers)
-                if (ReplaceFirstNumber(record, number) is { } hostile) Check(WithEntry(key, JsonSerializer.Serialize(hostile)), hit: key);
-            foreach (var hostile in HostileRecords) Check(WithEntry(key, JsonSerializer.Serialize(hostile)), hit: key);
+                if (ReplaceFirstNumber(record, number) is { } hostile) Check(WithEntry(key, JsonSerializer.Serialize(hostile)), hit: key, refused: true);
+            foreach (var (text, refused) in HostileRecords) Check(WithEntry(key, JsonSerializer.Serialize(text)), hit: key, refused);
         }
     }
 
@@ -117,7 +119,8 @@ public sealed class PreferenceFileFuzzTests : IDisposable
     /// Opens the file and loads every record, then checks that nothing was lost that could be kept.
     /// </summary>
     /// <param name="hit">The one entry the damage was aimed at, when it was aimed; every other entry must survive.</param>
-    private void Check(byte[] file, string? hit)
+    /// <param name="refused">The record <paramref name="hit"/> holds must not be taken.</param>
+    private void Check(byte[] file, string? hit, bool refused = false)
     {
         var folder = NewFolder();
         var path = Path.Combine(folder, PreferenceStore.FileName);
@@ -139,6 +142,7 @@ public sealed class PreferenceFileFuzzTests : IDisposable
         if (hit is not null)
             foreach (var (key, value) in _valid)
                 if (key != hit) Assert.Equal(Value(value), Value(store, key));
+        if (refused) Assert.False(store.HasKey(hit!), $"the '{hit}' record was taken: {store.GetString(hit!)}");
 
         store.SetInt("probe", _case);
         var reread = new PreferenceStore(path);
