@@ -54,7 +54,7 @@ public static class JsonRecords
         catch (JsonException e)
         {
             json = null;
-            error = e.Message;
+            error = Describe(e);
             return false;
         }
     }
@@ -93,12 +93,16 @@ public static class JsonRecords
             // Bad text (also invalid Unicode, which throws other than JsonException), or a record
             // type that cannot be read (no parameterless constructor, an abstract member type):
             // either way there is no value, and a load must not crash.
-            error = e.Message;
+            error = Describe(e);
             return false;
         }
         error = value is null ? "the record is null" : null;
         return value is not null;
     }
+
+    /// <summary>The message, with the member it is about when the serializer knows it (reading does) and has not said it.</summary>
+    private static string Describe(Exception e) =>
+        e is JsonException { Path: { Length: > 1 } path } && !e.Message.Contains(path, StringComparison.Ordinal) ? $"{e.Message} at {path}" : e.Message;
 
     private static JsonSerializerOptions CreateOptions()
     {

@@ -141,7 +141,7 @@ public class JsonRecordsTests
     public void A_record_holding_a_number_that_is_not_finite_or_beyond_the_bound_is_refused(string text)
     {
         Assert.False(JsonRecords.TryFromJson<Amounts>(text, out _, out var error));
-        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Contains("$.", error); // the log says which member
     }
 
     [Fact]
