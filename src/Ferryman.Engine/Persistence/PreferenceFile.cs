@@ -22,10 +22,11 @@ internal static class PreferenceFile
     };
 
     /// <summary>
-    /// Reads a whole file. Entries of a bad shape are left out and named in <paramref name="dropped"/>.
+    /// Reads a whole file. Entries that cannot be kept (a bad kind, a key or text that is not valid
+    /// Unicode) are left out and described in <paramref name="dropped"/>.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is not JSON or not of this layout.</exception>
-    public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> utf8, List<string> dropped)
+    public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> utf8, List<DroppedEntry> dropped)
     {
         try
         {
@@ -42,14 +43,16 @@ internal static class PreferenceFile
             var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var entry in entries.EnumerateObject())
             {
-                if (entry.Value.ValueKind == JsonValueKind.String)
-                    result[entry.Name] = PreferenceValue.Of(entry.Value.GetString()!);
-                else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i))
-                    result[entry.Name] = PreferenceValue.Of(i);
+                if (!TryDecode(entry, static e => e.Name, out var key))
+                {
+                    dropped.Add(new DroppedEntry(null, "its key is not valid Unicode"));
+                    continue;
+                }
+                if (TryRead(entry.Value, out var value, out var problem)) result[key] = value;
                 else
                 {
-                    result.Remove(entry.Name);
-                    dropped.Add(entry.Name);
+                    result.Remove(key);
+                    dropped.Add(new DroppedEntry(key, problem));
                 }
             }
             return result;
@@ -57,6 +60,43 @@ internal static class PreferenceFile
         catch (JsonException e)
         {
             throw new InvalidDataException($"not valid JSON: {e.Message}", e);
+        }
+    }
+
+    private static bool TryRead(JsonElement element, out PreferenceValue value, out string problem)
+    {
+        value = default;
+        problem = "neither a text nor a 32-bit integer";
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i))
+        {
+            value = PreferenceValue.Of(i);
+            return true;
+        }
+        if (element.ValueKind != JsonValueKind.String) return false;
+        if (!TryDecode(element, static e => e.GetString()!, out var text))
+        {
+            problem = "its text is not valid Unicode";
+            return false;
+        }
+        value = PreferenceValue.Of(text);
+        return true;
+    }
+
+    /// <summary>
+    /// Reading a key or a text decodes it, which throws on invalid UTF-8 and on an escaped lone
+    /// surrogate such as "\ud800": such an entry is dropped, the rest of the file is still good.
+    /// </summary>
+    private static bool TryDecode<TElement>(TElement element, Func<TElement, string> decode, out string text)
+    {
+        try
+        {
+            text = decode(element);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
         }
     }
 

@@ -6,9 +6,11 @@ namespace Ferryman.Engine.Persistence;
 
 /// <summary>
 /// The preference store kept in one JSON file (<see cref="FileName"/> in the data folder). The file is
-/// read once when the store is made; every change rewrites it atomically and durably. A file that
-/// cannot be read is kept aside as <c>&lt;file&gt;.corrupt-&lt;UTC time&gt;</c> and the store starts
-/// empty; a failing write is logged and the value lives on in memory. Nothing here throws at the game.
+/// read once when the store is made; every change (or batch of changes) rewrites it atomically and
+/// durably. Whatever is wrong with the file, the original is kept aside as
+/// <c>&lt;file&gt;.corrupt-&lt;UTC time&gt;</c> before anything of it is lost: moved there when it
+/// cannot be read at all (the store starts empty), copied there when some entries are dropped. A
+/// failing write is logged and the value lives on in memory. Nothing here throws at the game.
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore
 {
@@ -22,15 +24,24 @@ public sealed class PreferenceStore : IPreferenceStore
     private readonly object _lock = new();
     private readonly Dictionary<string, PreferenceValue> _entries;
     private readonly TimeProvider _clock;
+    private int _batchDepth;
+    private bool _unsaved;
     private bool _writeFailing;
 
     /// <summary>Absolute path of the backing file.</summary>
     public string FilePath { get; }
 
+    public bool IsSaveFailing
+    {
+        get { lock (_lock) return _writeFailing; }
+    }
+
+    public event Action? SaveFailed;
+
     public PreferenceStore(DataFolder folder) : this(folder.FilePath(FileName)) { }
 
     /// <param name="filePath">The backing file; its folder must exist for writes to succeed.</param>
-    /// <param name="clock">Names the kept-aside copy of an unreadable file; the system clock by default.</param>
+    /// <param name="clock">Names the kept-aside copy of a damaged file; the system clock by default.</param>
     public PreferenceStore(string filePath, TimeProvider? clock = null)
     {
         FilePath = Path.GetFullPath(filePath);
@@ -69,66 +80,101 @@ public sealed class PreferenceStore : IPreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_lock)
-        {
-            if (_entries.Remove(key)) Save();
-        }
+        bool failed;
+        lock (_lock) failed = _entries.Remove(key) && Commit();
+        if (failed) SaveFailed?.Invoke();
     }
 
     public void DeleteAll()
     {
+        bool failed;
         lock (_lock)
         {
             _entries.Clear();
-            Save();
+            failed = Commit();
         }
+        if (failed) SaveFailed?.Invoke();
+    }
+
+    public IDisposable Batch()
+    {
+        lock (_lock) _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        bool failed;
+        lock (_lock) failed = --_batchDepth == 0 && _unsaved && Commit();
+        if (failed) SaveFailed?.Invoke();
     }
 
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool failed;
         lock (_lock)
         {
             if (_entries.TryGetValue(key, out var old) && old == value) return;
             _entries[key] = value;
-            Save();
+            failed = Commit();
         }
+        if (failed) SaveFailed?.Invoke();
     }
 
-    private void Save()
+    /// <summary>Writes the entries now, or at the end of the open batch.</summary>
+    /// <returns>True when this write started a run of failures, so that <see cref="SaveFailed"/> is raised, outside the lock.</returns>
+    private bool Commit()
     {
+        if (_batchDepth > 0)
+        {
+            _unsaved = true;
+            return false;
+        }
+        _unsaved = false;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Serialize(_entries));
             if (_writeFailing) Log.Info($"preferences saved again to {FilePath}");
             _writeFailing = false;
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk fails every write: report the first of a run, not each one.
-            if (_writeFailing) Log.Debug($"still cannot save preferences: {e.Message}");
-            else Log.Error($"cannot save preferences to {FilePath}: {e.Message}; changes are kept in memory only");
+            if (_writeFailing)
+            {
+                Log.Debug($"still cannot save preferences: {e.Message}");
+                return false;
+            }
+            Log.Error($"cannot save preferences to {FilePath}: {e.Message}; changes are kept in memory only");
             _writeFailing = true;
+            return true;
         }
     }
 
     private Dictionary<string, PreferenceValue> Load()
     {
-        if (!File.Exists(FilePath)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var fresh = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (!RegularFile.Exists(FilePath)) return fresh;
         try
         {
-            var dropped = new List<string>();
-            var entries = PreferenceFile.Parse(ReadCapped(), dropped);
-            LogDropped(dropped);
+            if (RegularFile.WhyNot(FilePath) is { } problem) throw new InvalidDataException(problem);
+            var bytes = ReadCapped();
+            var dropped = new List<DroppedEntry>();
+            var entries = PreferenceFile.Parse(bytes, dropped);
+            if (dropped.Count > 0) KeepOriginal(bytes, dropped);
             return entries;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the parser or the file system throws, the game starts: invalid Unicode, for
+            // one, comes out of the JSON reader as an InvalidOperationException.
             var aside = MoveAside();
             Log.Warning(aside is null
                 ? $"preferences file {FilePath} is unreadable ({e.Message}) and could not be moved aside; starting with fresh preferences"
                 : $"preferences file {FilePath} is unreadable ({e.Message}); kept it as {aside} and started with fresh preferences");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            return fresh;
         }
     }
 
@@ -142,16 +188,42 @@ public sealed class PreferenceStore : IPreferenceStore
         return bytes;
     }
 
+    /// <summary>The next write leaves the dropped entries out: the file as it was is kept beside it first.</summary>
+    private void KeepOriginal(byte[] original, List<DroppedEntry> dropped)
+    {
+        for (var i = 0; i < dropped.Count && i < MaxDroppedLogged; i++)
+        {
+            var (key, problem) = dropped[i];
+            Log.Warning($"preferences file {FilePath}: dropped entry {(key is null ? "with an unreadable key" : Printable(key))}: {problem}");
+        }
+        if (dropped.Count > MaxDroppedLogged)
+            Log.Warning($"preferences file {FilePath}: dropped {dropped.Count - MaxDroppedLogged} more entries that could not be kept");
+
+        var copy = AsideName();
+        try
+        {
+            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(original);
+                stream.Flush(flushToDisk: true);
+            }
+            Log.Warning($"preferences file {FilePath}: kept it as it was in {copy}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"preferences file {FilePath}: could not keep a copy of it as it was ({e.Message})");
+        }
+    }
+
     /// <returns>The path the file was moved to, or null when it could not be moved.</returns>
     private string? MoveAside()
     {
-        var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{FilePath}.corrupt-{stamp}-{n}";
+        var target = AsideName();
         try
         {
-            File.Move(FilePath, target);
+            // A rename never opens what it moves, nor follows a link: a FIFO or a link to a device moves like a file.
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
+            else File.Move(FilePath, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -160,12 +232,14 @@ public sealed class PreferenceStore : IPreferenceStore
         }
     }
 
-    private void LogDropped(List<string> dropped)
+    /// <summary>A free name beside the file: <c>&lt;file&gt;.corrupt-&lt;UTC time&gt;</c>, numbered when taken.</summary>
+    private string AsideName()
     {
-        for (var i = 0; i < dropped.Count && i < MaxDroppedLogged; i++)
-            Log.Warning($"preferences file {FilePath}: dropped entry {Printable(dropped[i])}: neither a text nor a 32-bit integer");
-        if (dropped.Count > MaxDroppedLogged)
-            Log.Warning($"preferences file {FilePath}: dropped {dropped.Count - MaxDroppedLogged} more entries of a bad shape");
+        var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{FilePath}.corrupt-{stamp}";
+        for (var n = 2; RegularFile.Exists(target); n++)
+            target = $"{FilePath}.corrupt-{stamp}-{n}";
+        return target;
     }
 
     /// <summary>A key as it may appear in a log line: short, quoted, no control characters to forge lines with.</summary>
@@ -176,5 +250,13 @@ public sealed class PreferenceStore : IPreferenceStore
         foreach (var c in key.Length > max ? key[..max] : key) sb.Append(char.IsControl(c) ? '?' : c);
         sb.Append(key.Length > max ? "\"..." : "\"");
         return sb.ToString();
+    }
+
+    /// <summary>Ends its batch once, however often it is disposed.</summary>
+    private sealed class BatchScope(PreferenceStore store) : IDisposable
+    {
+        private PreferenceStore? _store = store;
+
+        public void Dispose() => Interlocked.Exchange(ref _store, null)?.EndBatch();
     }
 }

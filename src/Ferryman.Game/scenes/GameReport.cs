@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
@@ -16,7 +17,8 @@ namespace Ferryman.Game.Scenes;
 /// <summary>A JSON snapshot of the game's state at exit, for scripted runs and their checks.</summary>
 public static class GameReport
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // A NaN reaching the state (a fault elsewhere) is reported as "NaN", not a failed report.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     public static Dictionary<string, object?> Collect(World world, ProjectContext project)
     {

@@ -101,16 +101,89 @@ public class JsonRecordsTests
     [InlineData(1f / 3f)]
     [InlineData(100500.01f)]
     [InlineData(float.Epsilon)]
-    [InlineData(float.MaxValue)]
     [InlineData(-16777217f)]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
+    [InlineData(-0f)]
+    [InlineData(1e9f)]
+    [InlineData(-1e9f)]
     public void Floats_round_trip_exactly(float money)
     {
         var player = new PlayerModel();
         player.SetMoney(money);
         Assert.True(JsonRecords.TryFromJson<PlayerModel>(JsonRecords.ToJson(player), out var read));
         Assert.Equal(BitConverter.SingleToInt32Bits(money), BitConverter.SingleToInt32Bits(read.Money));
+    }
+
+    public class Amounts
+    {
+        public float Single;
+        public double Double;
+        public List<float> Singles = [];
+        public double[] Doubles = [];
+        public Dictionary<string, float> ByName = [];
+        public float? Maybe;
+    }
+
+    [Theory]
+    [InlineData("""{"Single":NaN}""")]
+    [InlineData("""{"Single":"NaN"}""")]
+    [InlineData("""{"Single":"Infinity"}""")]
+    [InlineData("""{"Single":"-Infinity"}""")]
+    [InlineData("""{"Single":1e39}""")]
+    [InlineData("""{"Single":-1e39}""")]
+    [InlineData("""{"Single":1e10}""")]
+    [InlineData("""{"Double":1e400}""")]
+    [InlineData("""{"Double":-2e9}""")]
+    [InlineData("""{"Double":"1"}""")]
+    [InlineData("""{"Singles":[1,2,1e39]}""")]
+    [InlineData("""{"Doubles":[0,"NaN"]}""")]
+    [InlineData("""{"ByName":{"coins":3e38}}""")]
+    [InlineData("""{"Maybe":1e20}""")]
+    public void A_record_holding_a_number_that_is_not_finite_or_beyond_the_bound_is_refused(string text)
+    {
+        Assert.False(JsonRecords.TryFromJson<Amounts>(text, out _, out var error));
+        Assert.Contains("$.", error); // the log says which member
+    }
+
+    [Fact]
+    public void Numbers_at_the_bound_are_read()
+    {
+        Assert.True(JsonRecords.TryFromJson<Amounts>("""{"Single":-1e9,"Double":1e9,"Singles":[1e9],"ByName":{"a":0.5},"Maybe":null}""", out var read));
+        Assert.Equal((-1e9f, 1e9, 1e9f, 0.5f, (float?)null), (read.Single, read.Double, read.Singles[0], read.ByName["a"], read.Maybe));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(2e9f)]
+    public void A_record_holding_a_number_that_may_not_be_stored_is_never_written(float money)
+    {
+        var player = new PlayerModel();
+        player.SetMoney(money);
+
+        Assert.False(JsonRecords.TryToJson(player, out var json, out var error));
+        Assert.Null(json);
+        Assert.Contains("out of range", error);
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => JsonRecords.ToJson(new Amounts { Doubles = [double.NaN] }));
+    }
+
+    [Theory]
+    [InlineData("""{"Name":"\ud800"}""")]
+    [InlineData("""{"Name":"a\udc00b"}""")]
+    [InlineData("""{"Name":"\ud800\ud800"}""")]
+    public void A_record_with_an_escaped_lone_surrogate_in_a_text_is_refused(string text)
+    {
+        Assert.False(JsonRecords.TryFromJson<PassengerModel>(text, out _, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_held_in_memory_is_written_as_the_replacement_character()
+    {
+        var json = JsonRecords.ToJson(new PassengerModel { Name = "a\ud800b" });
+        Assert.True(JsonRecords.TryFromJson<PassengerModel>(json, out var read));
+        Assert.Equal("a\ufffdb", read.Name);
     }
 
     [Fact]

@@ -147,13 +147,14 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Entries_of_a_bad_shape_are_dropped_and_the_good_ones_kept()
+    public void Entries_of_a_bad_shape_are_dropped_the_good_ones_kept_and_the_original_kept_aside()
     {
-        File.WriteAllText(_path, """
+        var original = """
             { "version": 1, "extra": true, "entries": {
                 "Openings": 3, "Settings": "{}", "half": 1.5, "flag": true, "record": { "x": 1 },
                 "huge": 99999999999, "nothing": null, "list": [1], "Openings": 4 } }
-            """);
+            """;
+        File.WriteAllText(_path, original);
 
         var store = Open();
 
@@ -164,14 +165,108 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.False(store.HasKey(bad));
             Assert.Contains(LogLines(), l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{bad}\""));
         }
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+        // The next write leaves them out for good: the file as it was stays beside it.
+        store.SetInt("Openings", 5);
+        Assert.Equal(original, File.ReadAllText(_path + ".corrupt-20250102T030405Z"));
+        Assert.Equal(5, Open().GetInt("Openings"));
+    }
+
+    public static TheoryData<string, byte[]> EntriesThatAreNotUnicode => new()
+    {
+        { "invalid utf-8 in a text", [.. "{\"version\":1,\"entries\":{\"A\":\""u8, 0xFF, .. "\",\"Openings\":3}}"u8] },
+        { "invalid utf-8 in a key", [.. "{\"version\":1,\"entries\":{\""u8, 0xC0, 0xAF, .. "\":1,\"Openings\":3}}"u8] },
+        { "escaped lone high surrogate", "{\"version\":1,\"entries\":{\"A\":\"\\ud800\",\"Openings\":3}}"u8.ToArray() },
+        { "escaped lone low surrogate in a key", "{\"version\":1,\"entries\":{\"\\udc00\":\"x\",\"Openings\":3}}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntriesThatAreNotUnicode))]
+    public void An_entry_that_is_not_valid_unicode_is_dropped_and_the_file_kept_aside(string name, byte[] content)
+    {
+        File.WriteAllBytes(_path, content);
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("Openings"));
+        Assert.False(store.HasKey("A"), name);
+        Assert.Equal(content, File.ReadAllBytes(_path + ".corrupt-20250102T030405Z"));
+        Assert.Contains(LogLines(), l => l.Level == LogLevel.Warning && l.Message.Contains("not valid Unicode"));
+    }
+
+    public static TheoryData<string> SpecialFiles => new() { "fifo", "folder", "link to /dev/zero", "broken link", "link loop", "link to a folder" };
+
+    [SkippableTheory]
+    [MemberData(nameof(SpecialFiles))]
+    public void A_special_file_is_never_opened_but_kept_aside_and_the_store_starts_fresh(string kind)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "FIFOs and Unix links are made on Unix only");
+        SpecialFile.Make(kind, _path, _folder.File("elsewhere"));
+
+        var store = WithinSeconds(Open);
+
+        Assert.False(RegularFileOrLink(_path), kind);
+        Assert.True(RegularFileOrLink(_path + ".corrupt-20250102T030405Z"), kind);
+        var line = Assert.Single(LogLines(), l => l.Level == LogLevel.Warning);
+        Assert.Contains("unreadable", line.Message);
+        WithinSeconds(() => store.SetInt("a", 5));
+        Assert.Equal(5, Open().GetInt("a"));
+    }
+
+    [SkippableFact]
+    public void A_fifo_left_under_the_temporary_name_does_not_block_a_write()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "FIFOs are made on Unix only");
+        SpecialFile.Make("fifo", _path + ".tmp", _folder.File("elsewhere"));
+
+        WithinSeconds(() => Open().SetInt("a", 5));
+
+        Assert.Equal(5, Open().GetInt("a"));
+        Assert.False(File.Exists(_path + ".tmp"));
     }
 
     [Fact]
-    public void A_failing_write_is_logged_once_and_the_value_stays_in_memory()
+    public void Changes_in_a_batch_reach_the_disk_together_in_one_write_when_the_outermost_batch_ends()
+    {
+        var store = Open();
+        store.SetInt("CharonTrader", 100);
+
+        using (store.Batch())
+        {
+            store.SetInt("CharonTrader", 108);
+            using (store.Batch()) store.SetString("CharonModel", "{}");
+            Assert.Equal(108, store.GetInt("CharonTrader")); // reads see the change at once
+            var onDisk = Open();
+            Assert.Equal((100, false), (onDisk.GetInt("CharonTrader"), onDisk.HasKey("CharonModel")));
+            store.DeleteKey("Gone");
+        }
+
+        var reread = Open();
+        Assert.Equal((108, "{}"), (reread.GetInt("CharonTrader"), reread.GetString("CharonModel")));
+    }
+
+    [Fact]
+    public void A_batch_ends_once_however_often_it_is_disposed()
+    {
+        var store = Open();
+        var outer = store.Batch();
+        var inner = store.Batch();
+        inner.Dispose();
+        inner.Dispose();
+        store.SetInt("a", 1);
+
+        Assert.False(Open().HasKey("a"));
+        outer.Dispose();
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_failing_write_is_logged_and_announced_once_and_the_value_stays_in_memory()
     {
         var missingFolder = Path.Combine(_folder.Path, "missing");
         var store = new PreferenceStore(Path.Combine(missingFolder, PreferenceStore.FileName));
+        var announced = 0;
+        store.SaveFailed += () => announced++;
+        Assert.False(store.IsSaveFailing);
 
         store.SetInt("Openings", 1);
         store.SetString("Player", "{}");
@@ -179,9 +274,12 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("Openings"));
         Assert.Equal("{}", store.GetString("Player"));
         Assert.Single(LogLines(), l => l.Level == LogLevel.Error);
+        Assert.True(store.IsSaveFailing);
+        Assert.Equal(1, announced);
 
         Directory.CreateDirectory(missingFolder);
         store.SetInt("Openings", 2);
+        Assert.False(store.IsSaveFailing);
         var reread = new PreferenceStore(Path.Combine(missingFolder, PreferenceStore.FileName));
         Assert.Equal((2, "{}"), (reread.GetInt("Openings"), reread.GetString("Player")));
         Assert.Contains(LogLines(), l => l.Level == LogLevel.Info && l.Message.Contains("saved again"));
@@ -207,6 +305,19 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(DataFolder.Open(_folder.Path));
         Assert.Equal(_path, store.FilePath);
     }
+
+    /// <summary>Fails instead of hanging the suite when something blocks.</summary>
+    private static T WithinSeconds<T>(Func<T> action)
+    {
+        var task = Task.Run(action);
+        Assert.True(task.Wait(TimeSpan.FromSeconds(20)), "blocked");
+        return task.Result;
+    }
+
+    private static void WithinSeconds(Action action) => WithinSeconds(() => { action(); return 0; });
+
+    /// <summary>Something is at the path itself, links not followed.</summary>
+    private static bool RegularFileOrLink(string path) => File.Exists(path) || Directory.Exists(path);
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {

@@ -9,6 +9,8 @@ using Ferryman.Game.Passenger;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Trade;
 using Ferryman.Game.Tests.Scenes;
 
 namespace Ferryman.Game.Tests.Charon;
@@ -107,6 +109,35 @@ public sealed class PassengersAboardTests
         Assert.Equal([3f, 5f], landed.Order());
         Assert.Equal(8f, Assert.Single(Aboard(game)).Money);
         Assert.Equal(8f, Assert.Single(Saved(game).Passengers).Money);
+    }
+
+    [Fact]
+    public void A_landing_saves_the_coins_and_the_souls_aboard_in_one_write()
+    {
+        using var game = Voyage(Soul(1, 3f, place: 0), Soul(2, 5f, place: 1));
+        var dock = Docks(game).Items[0];
+        dock.GetModel<DockModel>()!.PassMoney = 5f;
+        var boat = Boat(game);
+        var trader = game.Find<CharonView>()!.Controller.GetService<TraderService>()!;
+        var before = (trader.Money, 2);
+        var onDisk = new List<(float Coins, int Aboard)>();
+        void LookAtDisk()
+        {
+            var disk = new PreferenceStore(game.Prefs.FilePath);
+            Assert.True(JsonRecords.TryFromJson<TraderModel>(disk.GetString(SaveKeys.CharonTrader), out var coins));
+            Assert.True(JsonRecords.TryFromJson<CharonModel>(disk.GetString(CharonController.SAVE_KEY), out var charon));
+            onDisk.Add((coins.Money, charon.Passengers.Length));
+        }
+        game.Prefs.SetString(SaveKeys.CharonTrader, JsonRecords.ToJson(new TraderModel { Money = trader.Money }));
+        trader.OnMoneyChanged += _ => LookAtDisk();
+        boat.OnPassengerAshored += (_, _) => LookAtDisk();
+
+        boat.TryAshore(dock);
+        LookAtDisk();
+
+        // Whenever the game had been killed during the landing, the file had held it all or none of it.
+        Assert.All(onDisk.SkipLast(1), seen => Assert.Equal(before, seen));
+        Assert.Equal((before.Item1 + 8f, 0), onDisk[^1]);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Persistence;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Charon;
@@ -120,6 +121,62 @@ public class SavedRecordsTests
         Assert.Equal(text, prefs.GetString(SaveKeys.Stats + ".corrupt"));
     }
 
+    /// <summary>Hostile numbers as a save file may hold them; the reader of the first versions took them all.</summary>
+    public static readonly TheoryData<Type, string> OutOfRangeNumbers = new()
+    {
+        { typeof(TraderModel), """{"Money":"Infinity"}""" },
+        { typeof(TraderModel), """{"Money":"NaN"}""" },
+        { typeof(TraderModel), """{"Money":"-Infinity"}""" },
+        { typeof(TraderModel), """{"Money":1e39}""" },
+        { typeof(TraderModel), """{"Money":-1e39}""" },
+        { typeof(TraderModel), """{"Money":5e9}""" },
+        { typeof(PlayerModel), """{"_money":"NaN"}""" },
+        { typeof(CharonModel), """{"Passengers":[{"Id":1,"Money":1e39,"PassengerType":3,"PlaceId":0}]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeNumbers))]
+    public void A_record_holding_a_number_that_is_not_finite_or_absurd_is_kept_aside_once_and_starts_fresh(Type record, string text)
+    {
+        var log = new MemoryLogSink();
+        using var registration = Log.AddSink(log);
+        var key = UniqueKey(); // the log is shared with tests running alongside
+        var prefs = new MemoryPrefs();
+        prefs.SetString(key, text);
+
+        var fresh = Load(prefs, key, record);
+
+        Assert.Equal(JsonRecords.ToJson(Load(new MemoryPrefs(), key, record), record), JsonRecords.ToJson(fresh, record));
+        Assert.Equal(text, prefs.GetString(key + ".corrupt"));
+        Assert.False(prefs.HasKey(key)); // the next load finds nothing to warn about
+        Load(prefs, key, record);
+        Assert.Single(log.Matching($"'{key}' record is not a valid"));
+    }
+
+    private static object Load(IPreferenceStore prefs, string key, Type record) =>
+        record == typeof(TraderModel) ? AUtils.LoadFromPrefs(prefs, key, TraderModel.CharonDefault())
+        : record == typeof(PlayerModel) ? AUtils.LoadFromPrefs(prefs, key, new PlayerModel())
+        : AUtils.LoadFromPrefs(prefs, key, new CharonModel());
+
+    [Fact]
+    public void A_record_holding_a_number_that_may_not_be_stored_is_not_saved_and_the_last_good_one_stays()
+    {
+        var log = new MemoryLogSink();
+        using var registration = Log.AddSink(log);
+        var key = UniqueKey();
+        var prefs = new MemoryPrefs();
+        var trader = new TraderModel { Money = 12f };
+        AUtils.SaveToPrefs(prefs, key, trader);
+
+        trader.Money = float.PositiveInfinity;
+        AUtils.SaveToPrefs(prefs, key, trader);
+
+        Assert.Equal(12f, AUtils.LoadFromPrefs(prefs, key, TraderModel.CharonDefault()).Money);
+        Assert.Single(log.Matching($"'{key}' record was not saved"));
+    }
+
+    private static string UniqueKey() => "Record-" + Guid.NewGuid().ToString("N");
+
     private sealed class MemoryPrefs : IPreferenceStore
     {
         private readonly Dictionary<string, object> _entries = [];
@@ -131,5 +188,15 @@ public class SavedRecordsTests
         public bool HasKey(string key) => _entries.ContainsKey(key);
         public void DeleteKey(string key) => _entries.Remove(key);
         public void DeleteAll() => _entries.Clear();
+        public IDisposable Batch() => new NoBatch();
+        public string FilePath => "memory";
+        public bool IsSaveFailing => false;
+        public event Action? SaveFailed { add { } remove { } }
+
+        /// <summary>Nothing to write in memory, so nothing to group.</summary>
+        private sealed class NoBatch : IDisposable
+        {
+            public void Dispose() { }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Persistence;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
@@ -12,7 +13,9 @@ namespace Ferryman.Game.Charon;
 /// <summary>
 /// The passengers' half: who is aboard lives twice, as the scene's passengers in
 /// <see cref="CharonPassengersRepository"/> and as their models in the saved <see cref="CharonModel"/>;
-/// every change goes to both and is saved before it returns.
+/// every change goes to both and is saved before it returns. A landing changes two records, the
+/// souls aboard and the coins: they are saved in one write, so that a soul who paid is never still
+/// aboard after a crash, to pay again.
 /// </summary>
 public sealed partial class CharonBoatService
 {
@@ -28,6 +31,7 @@ public sealed partial class CharonBoatService
     private readonly PassengerStaticRepository _passengerStaticRepository;
     private readonly Action<PassengerController> _reject;
     private readonly Action<PassengerController> _tryAshore;
+    private readonly IPreferenceStore _prefs;
     private DockController? _landingDock;
 
     public bool HavePassengers => _charonModel.HavePassengers();
@@ -59,7 +63,7 @@ public sealed partial class CharonBoatService
     public void TryAshore(DockController dock)
     {
         _landingDock = dock;
-        _charonPassengersRepository.GoCopied(_tryAshore);
+        using (_prefs.Batch()) _charonPassengersRepository.GoCopied(_tryAshore);
         _landingDock = null;
     }
 

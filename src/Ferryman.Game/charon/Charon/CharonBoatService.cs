@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
@@ -33,7 +34,7 @@ public sealed partial class CharonBoatService : IService, IInitializable
     public CharonBoatService(BoatView.Factory boatFactory, CharonModel charonModel, CharonView charonView, CharonBodyView charonBodyView,
         CharonController charonController, CharonPassengersRepository charonPassengersRepository, TraderService traderService,
         SfxController sfxController, SceneType sceneType, PassengerView.Factory passengerFactory,
-        BoatStaticRepository boatStaticRepository, PassengerStaticRepository passengerStaticRepository)
+        BoatStaticRepository boatStaticRepository, PassengerStaticRepository passengerStaticRepository, IPreferenceStore prefs)
     {
         _boatFactory = boatFactory;
         _charonModel = charonModel;
@@ -47,6 +48,7 @@ public sealed partial class CharonBoatService : IService, IInitializable
         _passengerFactory = passengerFactory;
         _boatStaticRepository = boatStaticRepository;
         _passengerStaticRepository = passengerStaticRepository;
+        _prefs = prefs;
         _reject = Reject;
         _tryAshore = TryAshore;
     }

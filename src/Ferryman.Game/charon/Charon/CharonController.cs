@@ -26,5 +26,5 @@ public sealed class CharonController : ADeathController
 
     public CharonModel Model => _charonModel;
 
-    public void Save() => _prefs.SetString(SAVE_KEY, JsonRecords.ToJson(_charonModel));
+    public void Save() => AUtils.SaveToPrefs(_prefs, SAVE_KEY, _charonModel);
 }

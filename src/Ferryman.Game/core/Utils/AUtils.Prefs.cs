@@ -33,22 +33,38 @@ public static partial class AUtils
     }
 
     /// <summary>
-    /// Reads a record. Text that does not parse as T is kept aside under "key.corrupt" and logged,
-    /// so a damaged record costs that record only and stays recoverable.
+    /// Writes the whole record under <paramref name="key"/>. A record holding a number that may not
+    /// be stored (not finite, or absurdly large) is not written: the last good one stays on disk
+    /// rather than one that the next start would have to throw away.
+    /// </summary>
+    public static void SaveToPrefs<T>(IPreferenceStore prefs, string key, T model) where T : class
+    {
+        if (JsonRecords.TryToJson(model, out var json, out var error)) prefs.SetString(key, json);
+        else Log.Error($"The '{key}' record was not saved: {error}; the last saved one is kept.");
+    }
+
+    /// <summary>
+    /// Reads a record. Text that does not parse as T, or holds a number out of range, is moved to
+    /// "key.corrupt" (in one write, so it is never lost nor left in place) and logged: a damaged
+    /// record costs that record only, stays recoverable, and is reported once.
     /// </summary>
     private static bool TryRead<T>(IPreferenceStore prefs, string key, out T value) where T : class
     {
         value = null!;
         var text = prefs.GetString(key, "");
         if (string.IsNullOrEmpty(text)) return false;
-        if (JsonRecords.TryFromJson<T>(text, out var parsed))
+        if (JsonRecords.TryFromJson<T>(text, out var parsed, out var error))
         {
             value = parsed;
             return true;
         }
         var aside = key + ".corrupt";
-        prefs.SetString(aside, text);
-        Log.Warning($"The saved '{key}' record is not a valid {typeof(T).Name}; it was kept as '{aside}' and starts fresh.");
+        using (prefs.Batch())
+        {
+            prefs.SetString(aside, text);
+            prefs.DeleteKey(key);
+        }
+        Log.Warning($"The saved '{key}' record is not a valid {typeof(T).Name} ({error}); it was kept as '{aside}' and starts fresh.");
         return false;
     }
 }

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Persistence;
+using Ferryman.Game.Core;
 
 namespace Ferryman.Game.Player;
 
@@ -29,7 +30,7 @@ public sealed class PlayerModel
 
     public void Save()
     {
-        _prefs?.SetString(PlayerInstaller.SAVE_KEY, JsonRecords.ToJson(this));
+        if (_prefs is not null) AUtils.SaveToPrefs(_prefs, PlayerInstaller.SAVE_KEY, this);
         OnSave?.Invoke();
     }
 }

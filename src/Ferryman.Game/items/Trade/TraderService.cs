@@ -43,5 +43,5 @@ public sealed class TraderService : IService
         OnMoneyChanged?.Invoke(amount);
     }
 
-    public void Save() => _prefs.SetString(_settings.SaveKey, JsonRecords.ToJson(_traderModel));
+    public void Save() => AUtils.SaveToPrefs(_prefs, _settings.SaveKey, _traderModel);
 }
