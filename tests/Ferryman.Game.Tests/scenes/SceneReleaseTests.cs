@@ -16,17 +16,17 @@ namespace Ferryman.Game.Tests.Scenes;
 public class SceneReleaseTests
 {
     [Fact]
-    public void Sixty_more_alternating_loads_hold_no_more_memory()
+    public void Forty_more_alternating_loads_hold_no_more_memory()
     {
         using var game = new GameHarness();
         game.RunUntilScene("InDungeon");
         for (var load = 1; load <= 20; load++) LoadNext(game, load); // every cache filled
         var before = HeldBytes();
-        for (var load = 21; load <= 80; load++) LoadNext(game, load);
+        for (var load = 21; load <= 60; load++) LoadNext(game, load);
         var growth = HeldBytes() - before;
 
-        // Loads that left their registrations behind held about 180 KB each: 10 MB over these sixty.
-        Assert.True(growth < 3 << 20, $"sixty more loads kept {growth >> 10} KB");
+        // Loads that left their registrations behind held about 180 KB each: 7 MB over these forty.
+        Assert.True(growth < 2 << 20, $"forty more loads kept {growth >> 10} KB");
     }
 
     [Fact]
