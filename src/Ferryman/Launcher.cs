@@ -65,7 +65,7 @@ internal static class Launcher
 
         if (options.ReportPath is { } reportPath) GameReport.Write(reportPath, world, project);
         world.Shutdown(); // tears down every scene and root, the project root last
-        return 0;
+        return world.ExitCode;
     }
 
     private static bool TryLoadScript(World world, string path)
