@@ -1,6 +1,9 @@
+using System.Globalization;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Localization;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Ui;
@@ -27,7 +30,9 @@ public class SceneFailureTests
         game.Step();
 
         Assert.Single(log.Matching("broken build 9e0b"));
-        Assert.Equal(Translation.__(TagHelper.Errors, SceneFailureService.MsgKey), game.Find<MsgPanelView>()?.Message);
+        var shown = game.Find<MsgPanelView>()?.Message;
+        Assert.Contains(shown, MsgInEveryLocale());
+        Assert.DoesNotContain("⟦", shown); // a text, not the marker of a missing one
         Assert.False(game.World.IsQuitRequested);
 
         var scenes = game.Resolve<SceneModel>();
@@ -60,6 +65,20 @@ public class SceneFailureTests
 
         Assert.Equal(expectedBuilds, string.Join(' ', builds));
         Assert.Equal((exitCode != 0, exitCode), (world.IsQuitRequested, world.ExitCode));
+    }
+
+    /// <summary>The message as every shipped locale has it: a test beside this one may switch the language.</summary>
+    private static List<string> MsgInEveryLocale()
+    {
+        var localizer = Localizer.ForContent(TextureCache.DefaultContentRoot);
+        localizer.Initialize(null, CultureInfo.InvariantCulture);
+        var texts = new List<string>();
+        foreach (var locale in localizer.AvailableLocales)
+        {
+            localizer.SelectLocale(locale.Code);
+            texts.Add(localizer.Get(TagHelper.Errors, SceneFailureService.MsgKey));
+        }
+        return texts;
     }
 
     private sealed class WorldInstaller(World world) : Installer
