@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
-using Ferryman.Game.Coast;
 using Ferryman.Game.Error;
 using Ferryman.Game.Scene;
 
@@ -29,16 +28,19 @@ public class SceneReleaseTests
         Assert.True(growth < 2 << 20, $"forty more loads kept {growth >> 10} KB");
     }
 
-    [Fact]
-    public void After_the_next_loads_nothing_of_a_river_before_is_reachable()
+    [Theory]
+    [InlineData(1)] // the river the first run starts in
+    [InlineData(2)] // a harbor
+    public void After_the_next_loads_nothing_of_a_scene_before_is_reachable(int remembered)
     {
         using var game = new GameHarness();
         game.RunUntilScene("InDungeon");
-        var river = Remember(game);
-        for (var load = 1; load <= 3; load++) LoadNext(game, load);
+        for (var load = 1; load < remembered; load++) LoadNext(game, load);
+        var scene = Remember(game);
+        for (var load = remembered; load < remembered + 3; load++) LoadNext(game, load);
         HeldBytes();
 
-        Assert.All(river, held => Assert.False(held.Ref.IsAlive, $"{held.What} of the first river is still reachable"));
+        Assert.All(scene, held => Assert.False(held.Ref.IsAlive, $"{held.What} is still reachable"));
     }
 
     /// <summary>The harbor on odd loads, the river on even ones.</summary>
@@ -56,7 +58,7 @@ public class SceneReleaseTests
     private static List<(string What, WeakReference Ref)> Remember(GameHarness game)
     {
         var scene = game.World.ActiveScene;
-        var refs = new List<(string, WeakReference)> { ("the scene", new(scene)) };
+        var refs = new List<(string, WeakReference)> { ($"the scene {scene.Name}", new(scene)) };
         var components = new List<Component>();
         scene.FindAll(components, includeInactive: true);
         foreach (var component in components)
@@ -66,7 +68,7 @@ public class SceneReleaseTests
         }
         var context = scene.FindFirst<SceneContext>()!;
         refs.Add(("the error channel", new(context.Resolve<GlobalErrorsModel>())));
-        refs.Add(("the coast generator", new(context.Resolve<CoastGeneratorService>())));
+        refs.Add(("the loading view's controller", new(context.Resolve<SceneLoaderController>())));
         return refs;
     }
 
