@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Ferryman.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is [SceneLoadsScenario.Name, ..]) SceneLoadsScenario.Run(args[1..]);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -69,7 +69,7 @@ internal static class Launcher
 
         if (options.ReportPath is { } reportPath) failed |= !GameReport.Write(reportPath, world, project);
         world.Shutdown(); // tears down every scene and root, the project root last
-        return failed ? 1 : 0;
+        return world.ExitCode != 0 ? world.ExitCode : failed ? 1 : 0;
     }
 
     private static bool TryLoadScript(World world, string path)

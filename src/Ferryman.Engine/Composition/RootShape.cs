@@ -28,7 +28,7 @@ internal sealed class RootShape
         _lifetime = new RootLifetime(this);
         _conventions = new ConventionsParameter(this);
         _services = new Service[bindings.Length];
-        for (var i = 0; i < _services.Length; i++) _services[i] = new KeyedService(new EntryKey(this, i), typeof(object));
+        for (var i = 0; i < _services.Length; i++) _services[i] = new KeyedService(new EntryKey(i), typeof(object));
         Scope = enclosing.BeginLifetimeScope(Register);
         _registrations = new ServiceRegistration[bindings.Length];
         for (var i = 0; i < _services.Length; i++)
@@ -128,7 +128,13 @@ internal sealed class RootShape
         public ISharingLifetimeScope FindScope(ISharingLifetimeScope mostNestedVisibleScope) => shape.FindScope(mostNestedVisibleScope);
     }
 
-    private sealed record EntryKey(RootShape Shape, int Index);
+    /// <summary>
+    /// Names binding <c>Index</c> of a shape. Every registry asks its enclosing ones about each service it
+    /// is asked for and they remember the answer for good, so a key must never name one shape: keys
+    /// are the same few positions in every shape, and a registry's own registration of one wins over
+    /// what it finds outside.
+    /// </summary>
+    private sealed record EntryKey(int Index);
 
     /// <summary>What a binding contributes to its registration; the rest is per root.</summary>
     private readonly struct Entry(Binding binding)

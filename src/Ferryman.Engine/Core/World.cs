@@ -73,6 +73,9 @@ public sealed class World
     public event Action? QuitRequested;
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>What the process should end with: 0, unless a quit named a failure.</summary>
+    public int ExitCode { get; private set; }
+
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>An inactive holder, in a scene of its own, where template instances are built before they are placed.</summary>
@@ -101,11 +104,13 @@ public sealed class World
     /// <summary>Runs the callback once, after this frame has been drawn.</summary>
     public void AtEndOfFrame(Action callback) => _endOfFrame.Add(callback);
 
-    public void Quit()
+    /// <summary>Asks to quit; a non-zero <paramref name="exitCode"/> names a failure and outlives later quits.</summary>
+    public void Quit(int exitCode = 0)
     {
+        if (ExitCode == 0) ExitCode = exitCode;
         if (IsQuitRequested) return;
         IsQuitRequested = true;
-        Log.Info("quit requested");
+        Log.Info(exitCode == 0 ? "quit requested" : $"quit requested with exit code {exitCode}");
         QuitRequested?.Invoke();
     }
 

@@ -12,13 +12,17 @@ public sealed class SceneLoadOperation
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
 
-    /// <summary>Raised once, right after the new scene has been built.</summary>
+    /// <summary>What the scene's build threw, once it is done; null when it was built.</summary>
+    public Exception? Error { get; private set; }
+
+    /// <summary>Raised once, right after the new scene has been built or has failed to build.</summary>
     public event Action<SceneLoadOperation>? Completed;
 
-    internal void Complete()
+    internal void Complete(Exception? error)
     {
         Progress = 1f;
         IsDone = true;
+        Error = error;
         Completed?.Invoke(this);
     }
 }

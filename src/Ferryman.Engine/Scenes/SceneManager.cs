@@ -22,6 +22,12 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised when a scene's build threw. The exception has been logged and what was built of the
+    /// scene destroyed; the scene stays the active one, empty, until the next load replaces it.
+    /// </summary>
+    public event Action<Scene, Exception>? SceneFailed;
+
     public void Register(string name, Action<Scene> build)
     {
         if (IndexOf(name) >= 0) throw new InvalidOperationException($"Scene '{name}' is registered twice.");
@@ -85,19 +91,41 @@ public sealed class SceneManager
 
         var scene = new Scene(_world, name, _pendingIndex);
         ActiveScene = scene;
-        try { build(scene); }
-        catch (Exception e) { Log.Exception(e, $"building scene '{name}'"); }
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building scene '{name}'");
+            DestroyRoots(scene); // a half-built scene would run without the parts its build never made
+            Guarded(() => op.Complete(e), $"the failed load of scene '{name}'");
+            Guarded(() => SceneFailed?.Invoke(scene, e), $"the failed load of scene '{name}'");
+            return;
+        }
         Log.Info($"scene loaded: {name}");
-        SceneLoaded?.Invoke(scene);
-        op.Complete();
+        Guarded(() => op.Complete(null), $"the load of scene '{name}'");
+        Guarded(() => SceneLoaded?.Invoke(scene), $"the load of scene '{name}'");
+    }
+
+    /// <summary>Listeners run at the end of a frame, where nothing else would catch what they throw.</summary>
+    private static void Guarded(Action call, string what)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Exception(e, $"a listener of {what}"); }
     }
 
     private void Unload(Scene scene)
     {
+        DestroyRoots(scene);
+        scene.IsUnloaded = true;
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
         var roots = new List<GameObject>();
         scene.GetRoots(roots);
         for (var i = roots.Count - 1; i >= 0; i--) _world.DestroyImmediate(roots[i]);
-        scene.IsUnloaded = true;
     }
 
     private int IndexOf(string name)
