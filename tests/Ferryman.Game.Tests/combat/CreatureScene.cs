@@ -6,6 +6,7 @@ using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Hero;
 using Ferryman.Game.Hexproof;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
@@ -36,10 +37,11 @@ internal sealed class CreatureScene : IDisposable
     public TimeController Time => _project.Resolve<TimeController>();
     public FactionedRepository Factions => _project.Resolve<FactionedRepository>();
 
+    /// <param name="hero">Whether it holds a staff, as the hero does.</param>
     public Creature Spawn(float hp = 100f, float regeneration = 0f, SfxType deathSound = SfxType.BeastDie,
-        Faction faction = Faction.Undead, params HexproofData[] hexproofs)
+        Faction faction = Faction.Undead, bool hero = false, params HexproofData[] hexproofs)
     {
-        var go = _project.Instantiator.InstantiateTemplate(new CreatureTemplate(hp, regeneration, deathSound, faction, hexproofs), null);
+        var go = _project.Instantiator.InstantiateTemplate(new CreatureTemplate(hp, regeneration, deathSound, faction, hero, hexproofs), null);
         return (Creature)go.GetComponent<HelthableView>()!.Controller.GetController<IDeathController>()!;
     }
 
@@ -58,9 +60,11 @@ internal sealed class CreatureScene : IDisposable
         public HexproofService Hexproof => GetService<HexproofService>()!;
         public TimerableService Timer => GetService<TimerableService>()!;
         public HelthableView View => GetView<HelthableView>()!;
+        public HeroController Hero => GetController<HeroController>()!;
+        public IInstantiator Container => View.GameObject.GetComponent<GameObjectContext>()!.Instantiator;
     }
 
-    private sealed class CreatureTemplate(float hp, float regeneration, SfxType deathSound, Faction faction, HexproofData[] hexproofs) : Template
+    private sealed class CreatureTemplate(float hp, float regeneration, SfxType deathSound, Faction faction, bool hero, HexproofData[] hexproofs) : Template
     {
         public override string Name => "Creature";
 
@@ -69,11 +73,11 @@ internal sealed class CreatureScene : IDisposable
             root.AddComponent(new HelthableView { Hp = hp, Regeneration = regeneration, DeathSound = deathSound });
             var hexproof = root.AddComponent(new HexproofView());
             hexproof.HexproofDatas.AddRange(hexproofs);
-            root.AddComponent(new GameObjectContext(new CreatureInstaller(faction)));
+            root.AddComponent(new GameObjectContext(new CreatureInstaller(faction, hero)));
         }
     }
 
-    private sealed class CreatureInstaller(Faction faction) : Installer
+    private sealed class CreatureInstaller(Faction faction, bool hero) : Installer
     {
         protected override void InstallBindings(Binder binder)
         {
@@ -82,6 +86,7 @@ internal sealed class CreatureScene : IDisposable
             binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(faction).NonLazy();
             binder.Install(new HelthableInstaller());
             binder.Install(new HexproofInstaller());
+            if (hero) binder.BindInterfacesAndSelfTo<HeroController>().AsSingle();
         }
     }
 
