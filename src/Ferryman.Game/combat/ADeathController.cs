@@ -2,18 +2,28 @@ namespace Ferryman.Game.Core;
 
 /// <summary>
 /// A controller whose object can die once. Listeners hear of the death before the flag is set, so a
-/// handler reading <see cref="IsDead"/> of the dying controller still sees false.
+/// handler reading <see cref="IsDead"/> of the dying controller still sees false; a handler that
+/// makes it die again meanwhile is ignored.
 /// </summary>
 public abstract class ADeathController : AController, IDeathController
 {
+    private bool _isDying;
+
     public virtual event Action<DeathReason>? OnDie;
 
     public virtual bool IsDead { get; protected set; }
 
     public virtual void Die(DeathReason reason)
     {
-        if (IsDead) return;
-        OnDie?.Invoke(reason);
-        IsDead = true;
+        if (IsDead || _isDying) return;
+        _isDying = true;
+        try
+        {
+            OnDie?.Invoke(reason);
+        }
+        finally
+        {
+            IsDead = true;
+        }
     }
 }

@@ -146,10 +146,10 @@ public static class Config
     public static class Items
     {
         /// <summary>Buffs an item grants while equipped; the instances are shared.</summary>
-        public static readonly IReadOnlyDictionary<ItemType, IReadOnlyList<DamageBuffData>> ItemBuffs =
-            new Dictionary<ItemType, IReadOnlyList<DamageBuffData>>
+        public static readonly IReadOnlyDictionary<ItemType, IReadOnlyList<IBuffData>> ItemBuffs =
+            new Dictionary<ItemType, IReadOnlyList<IBuffData>>
             {
-                [ItemType.FireStaff] = ImmutableArray.Create(new DamageBuffData { DamageBuffPerc = 0.5f, DamageType = DamageType.Fire }),
+                [ItemType.FireStaff] = ImmutableArray.Create<IBuffData>(new DamageBuffData { DamageBuffPerc = 0.5f, DamageType = DamageType.Fire }),
             }.AsReadOnly();
     }
 

@@ -6,6 +6,7 @@ using Ferryman.Game.Bootstrap;
 using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Error;
+using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
@@ -49,7 +50,7 @@ public static class GameScenes
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -59,7 +60,7 @@ public static class GameScenes
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
+        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ferryman.Game.Buff;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Item;
@@ -73,7 +74,7 @@ public class ConfigTests
     [Fact]
     public void The_fire_staff_buffs_fire_damage_by_half()
     {
-        var buff = Assert.Single(Config.Items.ItemBuffs[ItemType.FireStaff]);
+        var buff = Assert.IsType<DamageBuffData>(Assert.Single(Config.Items.ItemBuffs[ItemType.FireStaff]));
         Assert.Equal((0.5f, DamageType.Fire), (buff.DamageBuffPerc, buff.DamageType));
         Assert.False(Config.Items.ItemBuffs.ContainsKey(ItemType.OldStaff));
     }

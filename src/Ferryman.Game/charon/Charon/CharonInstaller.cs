@@ -3,7 +3,10 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Persistence;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
+using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.Hero;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Perks;
@@ -37,7 +40,10 @@ public sealed class CharonInstaller : Installer
         InstallMovement(binder);
         InstallSavedState(binder);
         binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
+        binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(Faction.Charon).NonLazy();
+        binder.Install(new HelthableInstaller());
         binder.Install(new MageInstaller());
+        binder.Install(new HeroInstaller());
         if (_sceneType == SceneType.InDungeon) InstallVoyage(binder);
         if (Config.CINEMATIC_MODE) binder.BindInterfacesAndSelfTo<CharonCinematicService>().AsSingle().NonLazy();
     }

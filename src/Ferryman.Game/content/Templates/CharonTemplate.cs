@@ -4,8 +4,10 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Engine.Rendering;
 using Ferryman.Game.Charon;
+using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -27,6 +29,8 @@ public sealed class CharonTemplate : Template
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, GravityScale = 0f, Constraints = RigidbodyConstraints2D.FreezeRotation });
         root.AddComponent(new CharonView());
         root.AddComponent(new MageView { Mana = 100f, Regeneration = 2f });
+        // His death is heard through his own death handling, not as a beast's.
+        root.AddComponent(new HelthableView { Hp = 100f, Regeneration = 5f, DeathSound = SfxType.Undefined });
 
         var body = new GameObject("Body", root.Transform);
         body.AddComponent(new CharonBodyView());

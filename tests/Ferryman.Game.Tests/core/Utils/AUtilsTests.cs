@@ -1,7 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
-using Ferryman.Game.Helthable;
 using Ferryman.Game.Scene;
 using Microsoft.Xna.Framework;
 
@@ -32,10 +31,12 @@ public class AUtilsTests
     {
         Assert.Equal([SceneType.InDungeon, SceneType.Harbor, SceneType.MainMenu, SceneType.Bootstrap], AUtils.EnumToArray(SceneType.Undefined));
         Assert.Equal(Enum.GetValues<SceneType>(), AUtils.EnumToArray<SceneType>());
-        // Freeze and Bow share a value: it is listed twice, and one exclusion removes one of them.
-        Assert.Equal(2, AUtils.EnumToArray<DamageType>().Count(d => d == DamageType.Freeze));
-        Assert.Single(AUtils.EnumToArray(DamageType.Bow, DamageType.Undefined), d => d == DamageType.Freeze);
+        // Two names of one value: it is listed twice, and one exclusion removes one of them.
+        Assert.Equal(2, AUtils.EnumToArray<Shared>().Count(d => d == Shared.First));
+        Assert.Single(AUtils.EnumToArray(Shared.Second, Shared.Other), d => d == Shared.First);
     }
+
+    private enum Shared { Other = 0, First = 18, Second = 18 }
 
     [Fact]
     public void Array_push_gives_a_new_longer_array()

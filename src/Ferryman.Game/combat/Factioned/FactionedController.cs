@@ -1,0 +1,39 @@
+using Ferryman.Game.Core;
+
+namespace Ferryman.Game.Factioned;
+
+/// <summary>
+/// Whose side an object is on. It is listed in the scene's <see cref="FactionedRepository"/> from
+/// its composition until it dies, or until its root goes without a death (a scene torn down, an
+/// object destroyed outright), so that nobody keeps choosing a target that is gone.
+/// </summary>
+public sealed class FactionedController : AController, IDisposable
+{
+    private readonly FactionedRepository _factionedRepository;
+    private readonly IDeathController _deathController;
+    private Faction _faction;
+
+    public FactionedController(Faction faction, FactionedRepository factionedRepository, IDeathController deathController)
+    {
+        _faction = faction;
+        _factionedRepository = factionedRepository;
+        _deathController = deathController;
+        _factionedRepository.Add(this);
+        _deathController.OnDie += DeathController_OnDie;
+    }
+
+    public Faction Faction => _faction;
+
+    /// <summary>Changes sides in place, as a monster raised by the hero does.</summary>
+    public void SetFaction(Faction faction) => _faction = faction;
+
+    public void Dispose() => Leave();
+
+    private void DeathController_OnDie(DeathReason reason) => Leave();
+
+    private void Leave()
+    {
+        _deathController.OnDie -= DeathController_OnDie;
+        _factionedRepository.Remove(this);
+    }
+}

@@ -1,0 +1,122 @@
+using Ferryman.Engine.Audio;
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Game.Content;
+using Ferryman.Game.Core;
+using Ferryman.Game.Factioned;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.Hero;
+using Ferryman.Game.Hexproof;
+using Ferryman.Game.Settings;
+using Ferryman.Game.Sfx;
+using EngineAudio = Ferryman.Engine.Audio.Audio;
+
+namespace Ferryman.Game.Tests.Combat;
+
+/// <summary>
+/// A headless world whose project root holds what a scene gives hurtable objects (the clock, the
+/// sound effects, the factions), and a template of a creature with health, a side and immunities.
+/// The names of the sounds started are kept in <see cref="Played"/>.
+/// </summary>
+internal sealed class CreatureScene : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    private readonly ProjectContext _project;
+    private readonly RecordingBackend _backend = new();
+
+    public CreatureScene()
+    {
+        EngineAudio.Install(World, _backend);
+        _project = ProjectContext.Create(World, new SceneInstaller());
+    }
+
+    public World World { get; } = new();
+    public IReadOnlyList<string> Played => _backend.Played;
+    public TimeController Time => _project.Resolve<TimeController>();
+    public FactionedRepository Factions => _project.Resolve<FactionedRepository>();
+
+    /// <param name="hero">Whether it holds a staff, as the hero does.</param>
+    public Creature Spawn(float hp = 100f, float regeneration = 0f, SfxType deathSound = SfxType.BeastDie,
+        Faction faction = Faction.Undead, bool hero = false, params HexproofData[] hexproofs)
+    {
+        var go = _project.Instantiator.InstantiateTemplate(new CreatureTemplate(hp, regeneration, deathSound, faction, hero, hexproofs), null);
+        return (Creature)go.GetComponent<HelthableView>()!.Controller.GetController<IDeathController>()!;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.Step(Dt);
+    }
+
+    public void Dispose() => _project.Dispose();
+
+    /// <summary>The creature's death controller; it hands out the other parts.</summary>
+    internal sealed class Creature : ADeathController
+    {
+        public HelthableController Health => GetController<HelthableController>()!;
+        public FactionedController Faction => GetController<FactionedController>()!;
+        public HexproofService Hexproof => GetService<HexproofService>()!;
+        public TimerableService Timer => GetService<TimerableService>()!;
+        public HelthableView View => GetView<HelthableView>()!;
+        public HeroController Hero => GetController<HeroController>()!;
+        public IInstantiator Container => View.GameObject.GetComponent<GameObjectContext>()!.Instantiator;
+    }
+
+    private sealed class CreatureTemplate(float hp, float regeneration, SfxType deathSound, Faction faction, bool hero, HexproofData[] hexproofs) : Template
+    {
+        public override string Name => "Creature";
+
+        protected override void Build(GameObject root)
+        {
+            root.AddComponent(new HelthableView { Hp = hp, Regeneration = regeneration, DeathSound = deathSound });
+            var hexproof = root.AddComponent(new HexproofView());
+            hexproof.HexproofDatas.AddRange(hexproofs);
+            root.AddComponent(new GameObjectContext(new CreatureInstaller(faction, hero)));
+        }
+    }
+
+    private sealed class CreatureInstaller(Faction faction, bool hero) : Installer
+    {
+        protected override void InstallBindings(Binder binder)
+        {
+            binder.BindInterfacesAndSelfTo<Creature>().AsSingle();
+            binder.BindInterfacesAndSelfTo<TimerableService>().AsSingle();
+            binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(faction).NonLazy();
+            binder.Install(new HelthableInstaller());
+            binder.Install(new HexproofInstaller());
+            if (hero) binder.BindInterfacesAndSelfTo<HeroController>().AsSingle();
+        }
+    }
+
+    private sealed class SceneInstaller : Installer
+    {
+        protected override void InstallBindings(Binder binder)
+        {
+            binder.BindInstance(binder.World);
+            binder.Bind<TimeController>().AsSingle();
+            binder.BindInstance(new SfxController(SfxData.Repository(), new SettingsModel(), binder.World));
+            binder.Install(new FactionedsInstaller());
+        }
+    }
+
+    /// <summary>Plays to nowhere, like a headless run, but keeps the name of every clip a voice is made for.</summary>
+    private sealed class RecordingBackend : IAudioBackend
+    {
+        private readonly SilentAudioBackend _silent = new("test");
+
+        public List<string> Played { get; } = new();
+        public bool IsAudible => false;
+
+        public IAudioOutput CreateOutput(AudioClip clip)
+        {
+            Played.Add(clip.Name.Split('#')[0]);
+            return _silent.CreateOutput(clip);
+        }
+
+        public void Update(float deltaSeconds) => _silent.Update(deltaSeconds);
+
+        public void Dispose() => _silent.Dispose();
+    }
+}
