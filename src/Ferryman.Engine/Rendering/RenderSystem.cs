@@ -114,20 +114,22 @@ public sealed class RenderSystem : IFrameSystem, IRenderPass
         if (camera is null) return;
         var list = CollectVisible(camera);
         var view = camera.ViewMatrix;
-        var batch = graphics.SpriteBatch;
         BlendState? blend = null;
         SamplerState? sampler = null;
+        var meshes = false;
         try
         {
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.BlendState != blend || r.SamplerState != sampler)
+                if (r.BlendState != blend || r.SamplerState != sampler || r.DrawsMesh != meshes)
                 {
-                    if (blend is not null) batch.End();
+                    if (blend is not null) EndBatch(graphics, meshes);
                     blend = r.BlendState;
                     sampler = r.SamplerState;
-                    batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone, null, view);
+                    meshes = r.DrawsMesh;
+                    if (meshes) graphics.Meshes.Begin(blend, sampler, view);
+                    else graphics.SpriteBatch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone, null, view);
                     BatchesLastFrame++;
                 }
                 try { r.Draw(graphics); }
@@ -137,7 +139,7 @@ public sealed class RenderSystem : IFrameSystem, IRenderPass
         }
         finally
         {
-            if (blend is not null) batch.End();
+            if (blend is not null) EndBatch(graphics, meshes);
         }
     }
 
@@ -165,9 +167,16 @@ public sealed class RenderSystem : IFrameSystem, IRenderPass
         return c != 0 ? c : a.RegistrationSequence.CompareTo(b.RegistrationSequence);
     }
 
+    private static void EndBatch(GraphicsContext graphics, bool meshes)
+    {
+        if (meshes) graphics.Meshes.End();
+        else graphics.SpriteBatch.End();
+    }
+
     /// <summary>A pass that failed between Begin and End would make every later Begin throw.</summary>
     private static void EndBatchLeftOpen(GraphicsContext graphics)
     {
+        graphics.Meshes.End();
         try { graphics.SpriteBatch.End(); }
         catch (InvalidOperationException) { /* it was not open */ }
     }

@@ -5,14 +5,31 @@ namespace Ferryman.Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's transform: position, z rotation and scale (a mirroring parent
-/// included), with the sprite's pivot on the position and y up.
+/// included), with the sprite's pivot on the position and y up. A flash pulls the drawn colours
+/// towards <see cref="FlashColor"/>: the tint only darkens, a flash can turn a white sprite red.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private float _flashAmount;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint with straight (not premultiplied) alpha: alpha 0 is invisible.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour a flash pulls the sprite towards (straight alpha), e.g. red for a hit.</summary>
+    public Color FlashColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// How far the sprite is pulled towards <see cref="FlashColor"/>, 0 to 1: every opaque pixel is
+    /// drawn as lerp(its colour, the flash colour, amount). It is drawn as the sprite's white
+    /// silhouette over the sprite, so the tint's alpha fades the flash with the sprite.
+    /// </summary>
+    public float FlashAmount
+    {
+        get => _flashAmount;
+        set => _flashAmount = value > 0f ? MathF.Min(value, 1f) : 0f; // NaN too
+    }
 
     /// <summary>Mirrors the sprite about its pivot along x.</summary>
     public bool FlipX { get; set; }
@@ -27,13 +44,7 @@ public sealed class SpriteRenderer : Renderer
             var m = Transform.LocalToWorld;
             if (Sprite is null) return new WorldRect(m.M41, m.M42, 0, 0);
             LocalCorners(Sprite, out var a, out var b);
-            var p0 = Vector2.Transform(a, m);
-            var p1 = Vector2.Transform(new Vector2(b.X, a.Y), m);
-            var p2 = Vector2.Transform(b, m);
-            var p3 = Vector2.Transform(new Vector2(a.X, b.Y), m);
-            var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
-            var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
-            return WorldRect.FromMinMax(min, max);
+            return WorldRect.Around(m, a, b);
         }
     }
 
@@ -56,6 +67,23 @@ public sealed class SpriteRenderer : Renderer
         var c = Color;
         graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), placement.Position, region,
             Color.FromNonPremultiplied(c.R, c.G, c.B, c.A), placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        if (_flashAmount > 0f)
+            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null,
+                FlashOverlay, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+    }
+
+    /// <summary>
+    /// The premultiplied colour the silhouette is drawn in: the flash colour at an alpha of the amount
+    /// (times the flash's and the tint's alphas), so alpha blending lands on the lerp towards it.
+    /// </summary>
+    internal Color FlashOverlay
+    {
+        get
+        {
+            var f = FlashColor;
+            var alpha = _flashAmount * (f.A / 255f) * (Color.A / 255f);
+            return new Color(f.R / 255f * alpha, f.G / 255f * alpha, f.B / 255f * alpha, alpha);
+        }
     }
 
     /// <summary>The sprite's rectangle in local units around the pivot, mirrored by the flips.</summary>

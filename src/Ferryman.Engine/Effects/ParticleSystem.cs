@@ -1,0 +1,415 @@
+using System.Runtime.CompilerServices;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Texture = Ferryman.Engine.Rendering.Texture;
+
+namespace Ferryman.Engine.Effects;
+
+/// <summary>
+/// Emits particles from a <see cref="Shape"/>: at a rate over time, at a rate over the distance its
+/// object travels and in <see cref="Bursts"/>; moves them under <see cref="Gravity"/>, colours and
+/// sizes them over their life and draws them as sprites sorted with the other renderers.
+/// Simulation runs in the late update, after whatever moved the emitter, on the scaled frame time;
+/// particles born during a frame are spread over it, along the path the emitter took.
+/// Particles are structs in one array that grows to the peak count (at most <see cref="MaxParticles"/>)
+/// and is then reused: simulating and drawing allocate nothing.
+/// <see cref="Stop"/> ends the emission and lets the live particles finish; once the last has died
+/// the <see cref="StopAction"/> applies, so an emitter detached from a dying object can clean up after itself.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    private const int InitialCapacity = 16;
+
+    // Effects draw from a generator of their own, so how many particles fly never shifts the game's draws.
+    private static readonly ConditionalWeakTable<World, GameRandom> s_randoms = new();
+    private static readonly Lazy<Sprite> s_defaultSprite = new(CreateSoftDot);
+
+    private readonly List<ParticleBurst> _bursts = new();
+    private Particle[] _particles = new Particle[InitialCapacity];
+    private int _count;
+    private int _maxParticles = 1000;
+    private float _duration = 5f;
+    private float _rateOverTime = 10f;
+    private float _rateOverDistance;
+    private float _cycleTime;
+    private float _rateCarry, _distanceCarry;
+    private Vector2 _lastPosition;
+    private bool _playing, _emitting;
+    private Vector2 _boundsMin, _boundsMax; // simulation space
+    private GameRandom? _random;
+
+    /// <summary>A soft white dot, drawn when no <see cref="Sprite"/> is set.</summary>
+    public static Sprite DefaultSprite => s_defaultSprite.Value;
+
+    /// <summary>Seconds of one emission cycle: bursts are timed within it, and a system that does not loop stops emitting at its end.</summary>
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A particle system's duration must be positive.");
+    }
+
+    /// <summary>Starts the next cycle at the end of each one, for as long as the system plays.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Plays whenever the component is enabled in an active object.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Seconds a particle lives.</summary>
+    public FloatRange StartLifetime { get; set; } = 5f;
+
+    /// <summary>World units per second along the shape's direction.</summary>
+    public FloatRange StartSpeed { get; set; } = 5f;
+
+    /// <summary>The particle sprite's height in world units.</summary>
+    public FloatRange StartSize { get; set; } = 1f;
+
+    /// <summary>Degrees counter-clockwise.</summary>
+    public FloatRange StartRotation { get; set; }
+
+    /// <summary>Degrees per second counter-clockwise.</summary>
+    public FloatRange AngularVelocity { get; set; }
+
+    /// <summary>Straight alpha.</summary>
+    public ColorRange StartColor { get; set; } = Color.White;
+
+    /// <summary>Acceleration in world units per second squared, in world directions whatever the simulation space.</summary>
+    public Vector2 Gravity { get; set; }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float RateOverTime
+    {
+        get => _rateOverTime;
+        set => _rateOverTime = CheckRate(value);
+    }
+
+    /// <summary>Particles per world unit the object travels while emitting.</summary>
+    public float RateOverDistance
+    {
+        get => _rateOverDistance;
+        set => _rateOverDistance = CheckRate(value);
+    }
+
+    /// <summary>Fired in each cycle; change them between frames, not from inside a simulation.</summary>
+    public IList<ParticleBurst> Bursts => _bursts;
+
+    public EmitterShape Shape { get; } = new();
+
+    /// <summary>Multiplies the start colour over a particle's life (0 born, 1 dying); null keeps it.</summary>
+    public Gradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Multiplies the start size over a particle's life (0 born, 1 dying); null keeps it.</summary>
+    public Curve? SizeOverLifetime { get; set; }
+
+    /// <summary>What every particle shows; null draws <see cref="DefaultSprite"/>.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+
+    public ParticleStopAction StopAction { get; set; } = ParticleStopAction.None;
+
+    /// <summary>Live particles beyond this many are not emitted.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "A particle system cannot hold fewer than 0 particles.");
+            _maxParticles = value;
+            if (_count > value) _count = value;
+        }
+    }
+
+    /// <summary>Played and not yet finished: emitting, or waiting for the last particles after a stop.</summary>
+    public bool IsPlaying => _playing;
+
+    public bool IsEmitting => _emitting;
+
+    /// <summary>Emitting or showing particles.</summary>
+    public bool IsAlive => _emitting || _count > 0;
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles, oldest first; valid until the next simulation.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    public override WorldRect Bounds
+    {
+        get
+        {
+            if (_count == 0)
+            {
+                var at = Transform.Position2;
+                return new WorldRect(at.X, at.Y, 0f, 0f);
+            }
+            if (SimulationSpace == ParticleSimulationSpace.World) return WorldRect.FromMinMax(_boundsMin, _boundsMax);
+            return WorldRect.Around(Transform.LocalToWorld, _boundsMin, _boundsMax);
+        }
+    }
+
+    private GameRandom Random => _random ??= s_randoms.GetValue(World, static _ => new GameRandom(0x5EED));
+
+    /// <summary>Starts emitting from the start of a cycle; a system already emitting goes on as it is.</summary>
+    public void Play()
+    {
+        if (_emitting) return;
+        _playing = _emitting = true;
+        _cycleTime = 0f;
+        _rateCarry = _distanceCarry = 0f;
+        _lastPosition = Transform.Position2;
+    }
+
+    /// <summary>Ends the emission; the live particles finish their lives unless <paramref name="clear"/> removes them at once.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear) _count = 0;
+    }
+
+    /// <summary>Removes every live particle; emission goes on.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits particles now, whether or not the system plays.</summary>
+    public void Emit(int count)
+    {
+        var at = Transform.Position2;
+        var gravity = GravityInSimulationSpace();
+        for (var i = 0; i < count && _count < _maxParticles; i++) Spawn(1f, 0f, at, at, gravity);
+        UpdateBounds();
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        _lastPosition = Transform.Position2;
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var dt = World.Time.DeltaTime;
+        var position = Transform.Position2;
+        var gravity = GravityInSimulationSpace();
+        if (dt > 0f)
+        {
+            Age(dt, gravity);
+            if (_emitting) EmitOver(dt, position, gravity);
+        }
+        _lastPosition = position;
+        UpdateBounds();
+        if (_playing && !_emitting && _count == 0) Finish();
+    }
+
+    protected internal override void Draw(GraphicsContext graphics)
+    {
+        if (_count == 0) return;
+        var sprite = Sprite ?? DefaultSprite;
+        var texture = graphics.Get(sprite.Texture);
+        var region = sprite.Region;
+        var origin = new Vector2(sprite.Pivot.X * region.Width, (1 - sprite.Pivot.Y) * region.Height);
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        var m = Matrix.Identity;
+        var placement = new Placement2D(Vector2.Zero, 0f, Vector2.One);
+        if (local)
+        {
+            m = Transform.LocalToWorld;
+            if (!Placement2D.TryFrom(m, out placement)) return;
+        }
+        var perPixel = 1f / region.Height;
+        var additive = Blend == ParticleBlend.Additive;
+        var batch = graphics.SpriteBatch;
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            if (p.Color.A == 0) continue;
+            var position = local ? Vector2.Transform(p.Position, m) : p.Position;
+            var scale = p.Size * perPixel;
+            // Texture rows run downwards while world y runs up: a negative y scale turns the picture upright.
+            batch.Draw(texture, position, region, additive ? ColorMath.PremultiplyAdditive(p.Color) : ColorMath.Premultiply(p.Color),
+                placement.Rotation + MathHelper.ToRadians(p.Rotation), origin,
+                new Vector2(scale * placement.Scale.X, -scale * placement.Scale.Y), SpriteEffects.None, 0f);
+        }
+    }
+
+    /// <summary>Moves the live particles on, dropping the ones whose life is over and keeping the others in birth order.</summary>
+    private void Age(float dt, Vector2 gravity)
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            ref var p = ref _particles[read];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
+            ApplyLifetimeCurves(ref p);
+            if (write != read) _particles[write] = p;
+            write++;
+        }
+        _count = write;
+    }
+
+    /// <summary>The frame's emission, cycle by cycle: a long frame may end one cycle and begin the next.</summary>
+    private void EmitOver(float dt, Vector2 position, Vector2 gravity)
+    {
+        var from = _lastPosition;
+        var elapsed = 0f;
+        while (_emitting)
+        {
+            var left = dt - elapsed;
+            var toEnd = _duration - _cycleTime;
+            var step = MathF.Min(left, toEnd);
+            FireBursts(_cycleTime, _cycleTime + step, elapsed, dt, from, position, gravity);
+            EmitSpread(ref _rateCarry, _rateOverTime * step, elapsed / dt, step / dt, dt, from, position, gravity);
+            if (left < toEnd)
+            {
+                _cycleTime += step;
+                break;
+            }
+            elapsed += toEnd;
+            if (Looping) _cycleTime = 0f;
+            else _emitting = false;
+        }
+        if (_rateOverDistance > 0f)
+            EmitSpread(ref _distanceCarry, _rateOverDistance * Vector2.Distance(from, position), 0f, 1f, dt, from, position, gravity);
+    }
+
+    /// <summary>Fires every burst due in [<paramref name="start"/>, <paramref name="end"/>) of the cycle, which began <paramref name="frameOffset"/> seconds into the frame.</summary>
+    private void FireBursts(float start, float end, float frameOffset, float dt, Vector2 from, Vector2 to, Vector2 gravity)
+    {
+        for (var b = 0; b < _bursts.Count; b++)
+        {
+            var burst = _bursts[b];
+            var k = 0;
+            if (burst.Time < start)
+            {
+                if (burst.Cycles == 1) continue;
+                k = (int)MathF.Ceiling((start - burst.Time) / burst.Interval);
+            }
+            for (; burst.Cycles == 0 || k < burst.Cycles; k++)
+            {
+                var at = burst.Time + k * burst.Interval;
+                if (at >= end) break;
+                if (at < start) continue; // the division above rounded down
+                var count = burst.MinCount == burst.MaxCount ? burst.MinCount : Random.Range(burst.MinCount, burst.MaxCount + 1);
+                var fraction = (frameOffset + at - start) / dt;
+                for (var n = 0; n < count && _count < _maxParticles; n++) Spawn(fraction, dt, from, to, gravity);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> particles' worth to a carry and emits the whole ones, evenly over
+    /// the part of the frame from <paramref name="startFraction"/> on that spans <paramref name="spanFraction"/> of it.
+    /// </summary>
+    private void EmitSpread(ref float carry, float amount, float startFraction, float spanFraction, float dt, Vector2 from, Vector2 to, Vector2 gravity)
+    {
+        if (!(amount > 0f)) return;
+        var start = carry;
+        var total = start + amount;
+        var whole = MathF.Floor(total);
+        carry = total - whole;
+        var room = _maxParticles - _count;
+        var count = whole < room ? (int)whole : room;
+        // The k-th whole particle is due where the running total reaches k.
+        for (var k = 1; k <= count; k++) Spawn(startFraction + spanFraction * ((k - start) / amount), dt, from, to, gravity);
+    }
+
+    /// <summary>
+    /// One particle born <paramref name="fraction"/> of the way through a frame of <paramref name="dt"/>
+    /// seconds, while the emitter went from <paramref name="from"/> to <paramref name="to"/>; it has aged
+    /// the rest of the frame already.
+    /// </summary>
+    private void Spawn(float fraction, float dt, Vector2 from, Vector2 to, Vector2 gravity)
+    {
+        var random = Random;
+        Shape.Sample(random, out var position, out var direction);
+        var speed = StartSpeed.Sample(random);
+        var lifetime = StartLifetime.Sample(random);
+        var age = (1f - fraction) * dt;
+        if (!(lifetime > age)) return; // born and gone within the frame
+        if (SimulationSpace == ParticleSimulationSpace.World)
+        {
+            var m = Transform.LocalToWorld;
+            position = Vector2.TransformNormal(position, m) + Vector2.Lerp(from, to, fraction);
+            direction = Vector2.TransformNormal(direction, m);
+            var length = direction.Length();
+            direction = length > 0f ? direction / length : Vector2.UnitX;
+        }
+        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, _particles.Length * 2));
+        ref var p = ref _particles[_count++];
+        var velocity = direction * speed;
+        p.Velocity = velocity + gravity * age;
+        p.Position = position + velocity * age + 0.5f * age * age * gravity;
+        p.AngularVelocity = AngularVelocity.Sample(random);
+        p.Rotation = StartRotation.Sample(random) + p.AngularVelocity * age;
+        p.Age = age;
+        p.Lifetime = lifetime;
+        p.StartSize = StartSize.Sample(random);
+        p.StartColor = StartColor.Sample(random);
+        ApplyLifetimeCurves(ref p);
+    }
+
+    private void ApplyLifetimeCurves(ref Particle p)
+    {
+        var t = p.Age / p.Lifetime;
+        p.Color = ColorOverLifetime is { } colors ? ColorMath.Multiply(p.StartColor, colors.Evaluate(t)) : p.StartColor;
+        p.Size = SizeOverLifetime is { } sizes ? p.StartSize * sizes.Evaluate(t) : p.StartSize;
+    }
+
+    private Vector2 GravityInSimulationSpace()
+    {
+        if (SimulationSpace == ParticleSimulationSpace.World || Gravity == Vector2.Zero) return Gravity;
+        return Vector2.TransformNormal(Gravity, Matrix.CreateRotationZ(-MathHelper.ToRadians(Transform.Rotation)));
+    }
+
+    private void UpdateBounds()
+    {
+        if (_count == 0) return;
+        var sprite = Sprite ?? DefaultSprite;
+        // A turned sprite reaches out to half its diagonal from its centre, pivots aside.
+        var aspect = (float)sprite.Region.Width / sprite.Region.Height;
+        var reach = MathF.Sqrt(aspect * aspect + 1f) * 0.5f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            var extent = new Vector2(p.Size * reach);
+            min = Vector2.Min(min, p.Position - extent);
+            max = Vector2.Max(max, p.Position + extent);
+        }
+        _boundsMin = min;
+        _boundsMax = max;
+    }
+
+    private void Finish()
+    {
+        _playing = false;
+        switch (StopAction)
+        {
+            case ParticleStopAction.Disable: GameObject.SetActive(false); break;
+            case ParticleStopAction.Destroy: GameObject.Destroy(); break;
+        }
+    }
+
+    private static float CheckRate(float value) =>
+        value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "An emission rate must be finite and not negative.");
+
+    private static Sprite CreateSoftDot()
+    {
+        const int size = 32;
+        var texture = Texture.FromFunction(size, size, static (x, y) =>
+        {
+            var dx = (x + 0.5f) / size * 2f - 1f;
+            var dy = (y + 0.5f) / size * 2f - 1f;
+            var a = MathHelper.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            return Color.White * (a * a * (3f - 2f * a)); // premultiplied, as textures are kept
+        }, "particle");
+        return new Sprite(texture, pixelsPerUnit: size, name: "particle");
+    }
+}
