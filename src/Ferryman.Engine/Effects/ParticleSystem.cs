@@ -37,6 +37,7 @@ public sealed class ParticleSystem : Renderer
     private float _rateCarry, _distanceCarry;
     private Vector2 _lastPosition;
     private bool _playing, _emitting;
+    private bool _placed; // the emitter's position is known: false from Play to the first simulation
     private Vector2 _boundsMin, _boundsMax; // simulation space
     private GameRandom? _random;
 
@@ -102,7 +103,7 @@ public sealed class ParticleSystem : Renderer
     public Gradient? ColorOverLifetime { get; set; }
 
     /// <summary>Multiplies the start size over a particle's life (0 born, 1 dying); null keeps it.</summary>
-    public Curve? SizeOverLifetime { get; set; }
+    public FloatCurve? SizeOverLifetime { get; set; }
 
     /// <summary>What every particle shows; null draws <see cref="DefaultSprite"/>.</summary>
     public Sprite? Sprite { get; set; }
@@ -159,7 +160,7 @@ public sealed class ParticleSystem : Renderer
         _playing = _emitting = true;
         _cycleTime = 0f;
         _rateCarry = _distanceCarry = 0f;
-        _lastPosition = Transform.Position2;
+        _placed = false;
     }
 
     /// <summary>Ends the emission; the live particles finish their lives unless <paramref name="clear"/> removes them at once.</summary>
@@ -184,7 +185,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        _lastPosition = Transform.Position2;
+        _placed = false;
         if (PlayOnAwake) Play();
     }
 
@@ -193,6 +194,9 @@ public sealed class ParticleSystem : Renderer
         var dt = World.Time.DeltaTime;
         var position = Transform.Position2;
         var gravity = GravityInSimulationSpace();
+        // Objects are placed after they wake (a factory moves its instance): no streak from where it was made.
+        if (!_placed) _lastPosition = position;
+        _placed = true;
         if (dt > 0f)
         {
             Age(dt, gravity);
@@ -243,8 +247,9 @@ public sealed class ParticleSystem : Renderer
             ref var p = ref _particles[read];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
+            // Exact under a constant acceleration, whatever the frame time.
+            p.Position += (p.Velocity + 0.5f * dt * gravity) * dt;
             p.Velocity += gravity * dt;
-            p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
             ApplyLifetimeCurves(ref p);
             if (write != read) _particles[write] = p;

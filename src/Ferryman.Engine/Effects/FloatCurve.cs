@@ -4,13 +4,13 @@ namespace Ferryman.Engine.Effects;
 /// A number that changes over a normalized time 0..1, straight between keys and held flat before
 /// the first and after the last: sizes over a particle's life, for instance.
 /// </summary>
-public sealed class Curve
+public sealed class FloatCurve
 {
     private readonly float[] _times;
     private readonly float[] _values;
 
     /// <param name="keys">At least one key; times in ascending order.</param>
-    public Curve(params (float Time, float Value)[] keys)
+    public FloatCurve(params (float Time, float Value)[] keys)
     {
         _times = KeyTimes.Of(keys, "curve");
         foreach (var key in keys)
@@ -19,7 +19,7 @@ public sealed class Curve
     }
 
     /// <summary>From <paramref name="start"/> at 0 straight to <paramref name="end"/> at 1.</summary>
-    public static Curve Linear(float start, float end) => new((0f, start), (1f, end));
+    public static FloatCurve Linear(float start, float end) => new((0f, start), (1f, end));
 
     public float Evaluate(float t)
     {
