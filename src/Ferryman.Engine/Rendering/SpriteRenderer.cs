@@ -21,9 +21,9 @@ public sealed class SpriteRenderer : Renderer
     public Color FlashColor { get; set; } = Color.White;
 
     /// <summary>
-    /// How far the sprite is pulled towards <see cref="FlashColor"/>, 0 to 1: every opaque pixel is
-    /// drawn as lerp(its colour, the flash colour, amount). It is drawn as the sprite's white
-    /// silhouette over the sprite, so the tint's alpha fades the flash with the sprite.
+    /// How far the sprite is pulled towards <see cref="FlashColor"/>, 0 to 1: every pixel is drawn as
+    /// lerp(its colour, the flash colour, amount) at its own alpha. The sprite is drawn dimmed, and its
+    /// white silhouette adds the flash over it, so no shader is needed.
     /// </summary>
     public float FlashAmount
     {
@@ -64,25 +64,41 @@ public sealed class SpriteRenderer : Renderer
         var scale = new Vector2(
             (FlipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
             (FlipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
-        var c = Color;
-        graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), placement.Position, region,
-            Color.FromNonPremultiplied(c.R, c.G, c.B, c.A), placement.Rotation, origin, scale, SpriteEffects.None, 0);
-        if (_flashAmount > 0f)
-            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null,
-                FlashOverlay, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        var texture = graphics.Get(sprite.Texture);
+        graphics.SpriteBatch.Draw(texture, placement.Position, region, DrawnTint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        if (FlashStrength > 0f)
+            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null, FlashOverlay, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+    }
+
+    /// <summary>How far the flash pulls: its amount, weakened by the flash colour's alpha.</summary>
+    private float FlashStrength => _flashAmount * (FlashColor.A / 255f);
+
+    /// <summary>
+    /// The premultiplied tint of the sprite pass: the colour, dimmed by the flash's strength but at
+    /// full alpha, so that the silhouette pass can add the flash's share of the lerp.
+    /// </summary>
+    internal Color DrawnTint
+    {
+        get
+        {
+            var c = Color;
+            var alpha = c.A / 255f;
+            var keep = alpha * (1f - FlashStrength);
+            return new Color(c.R / 255f * keep, c.G / 255f * keep, c.B / 255f * keep, alpha);
+        }
     }
 
     /// <summary>
-    /// The premultiplied colour the silhouette is drawn in: the flash colour at an alpha of the amount
-    /// (times the flash's and the tint's alphas), so alpha blending lands on the lerp towards it.
+    /// The colour of the silhouette pass: the flash's share of the lerp, premultiplied by the tint's
+    /// alpha, with alpha 0 so that the blend adds it and covers nothing more than the sprite pass did.
     /// </summary>
     internal Color FlashOverlay
     {
         get
         {
             var f = FlashColor;
-            var alpha = _flashAmount * (f.A / 255f) * (Color.A / 255f);
-            return new Color(f.R / 255f * alpha, f.G / 255f * alpha, f.B / 255f * alpha, alpha);
+            var share = FlashStrength * (Color.A / 255f);
+            return new Color(f.R / 255f * share, f.G / 255f * share, f.B / 255f * share, 0f);
         }
     }
 
