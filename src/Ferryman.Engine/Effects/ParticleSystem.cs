@@ -13,23 +13,21 @@ namespace Ferryman.Engine.Effects;
 /// sizes them over their life and draws them as sprites sorted with the other renderers.
 /// Simulation runs in the late update, after whatever moved the emitter, on the scaled frame time;
 /// particles born during a frame are spread over it, along the path the emitter took.
-/// Particles are structs in one array that grows to the peak count (at most <see cref="MaxParticles"/>)
-/// and is then reused: simulating and drawing allocate nothing.
+/// Particles are structs in one array of <see cref="MaxParticles"/>, made when the first particle is
+/// born and reused from then on: simulating and drawing allocate nothing.
 /// <see cref="Stop"/> ends the emission and lets the live particles finish; once the last has died
 /// the <see cref="StopAction"/> applies, so an emitter detached from a dying object can clean up after itself.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private const int InitialCapacity = 16;
-
     // Effects draw from a generator of their own, so how many particles fly never shifts the game's draws.
     private static readonly ConditionalWeakTable<World, GameRandom> s_randoms = new();
     private static readonly Lazy<Sprite> s_defaultSprite = new(CreateSoftDot);
 
     private readonly List<ParticleBurst> _bursts = new();
-    private Particle[] _particles = new Particle[InitialCapacity];
+    private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
-    private int _maxParticles = 1000;
+    private int _maxParticles = 256;
     private float _duration = 5f;
     private float _rateOverTime = 10f;
     private float _rateOverDistance;
@@ -112,7 +110,7 @@ public sealed class ParticleSystem : Renderer
 
     public ParticleStopAction StopAction { get; set; } = ParticleStopAction.None;
 
-    /// <summary>Live particles beyond this many are not emitted.</summary>
+    /// <summary>Live particles beyond this many are not emitted. Set it to what the effect needs: an array of this size is made for it.</summary>
     public int MaxParticles
     {
         get => _maxParticles;
@@ -345,7 +343,7 @@ public sealed class ParticleSystem : Renderer
             var length = direction.Length();
             direction = length > 0f ? direction / length : Vector2.UnitX;
         }
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, _particles.Length * 2));
+        if (_count == _particles.Length) Array.Resize(ref _particles, _maxParticles); // callers keep the count below the maximum
         ref var p = ref _particles[_count++];
         var velocity = direction * speed;
         p.Velocity = velocity + gravity * age;

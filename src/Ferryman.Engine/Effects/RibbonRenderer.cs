@@ -102,8 +102,8 @@ public abstract class RibbonRenderer : Renderer
         graphics.Meshes.Draw(texture, mesh);
     }
 
-    /// <summary>The ribbon as it would be drawn now.</summary>
-    internal StripMesh BuildMesh()
+    /// <summary>The ribbon as it would be drawn now; the mesh is reused by the next call.</summary>
+    public StripMesh BuildMesh()
     {
         _mesh.Clear();
         Gather();

@@ -16,6 +16,7 @@ public class ParticleSystemTests
             StartSpeed = 0f,
             StartLifetime = 100f,
             SimulationSpace = ParticleSimulationSpace.World,
+            MaxParticles = 1000,
         });
 
     private static void Steps(World world, int frames)
