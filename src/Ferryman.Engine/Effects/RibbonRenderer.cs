@@ -118,10 +118,10 @@ public abstract class RibbonRenderer : Renderer
         var offset = material.Offset + material.ScrollSpeed * World.Time.Time;
         var tiling = material.Tiling;
         var tint = material.Color;
+        var from = Vector2.Zero; // the direction into the point, zero at the start
         for (var i = 0; i < n; i++)
         {
             var towards = i < n - 1 ? Vector2.Normalize(_points[i + 1] - _points[i]) : Vector2.Zero;
-            var from = i > 0 ? Vector2.Normalize(_points[i] - _points[i - 1]) : Vector2.Zero;
             var tangent = towards + from;
             tangent = tangent.LengthSquared() > 1e-12f ? Vector2.Normalize(tangent) : (i > 0 ? from : towards);
             var normal = new Vector2(-tangent.Y, tangent.X);
@@ -136,6 +136,7 @@ public abstract class RibbonRenderer : Renderer
             var u = offset.X + along * tiling.X;
             _mesh.AddPair(new MeshVertex(_points[i] + normal * half, color, new Vector2(u, offset.Y)),
                 new MeshVertex(_points[i] - normal * half, color, new Vector2(u, offset.Y + tiling.Y)));
+            from = towards;
         }
         return _mesh;
     }

@@ -8,7 +8,9 @@ namespace Ferryman.Engine.Rendering;
 
 /// <summary>
 /// Draws a world: clears to the main camera's background, draws the visible renderers sorted by
-/// (sorting layer, sorting order, registration), then the other render passes by order. Without
+/// (sorting layer, sorting order, registration), then the other render passes by order. Runs of
+/// renderers with the same blend, sampler and kind share one sprite batch (or one mesh batch, for
+/// ribbons), so a ribbon between two sprites is still drawn between them. Without
 /// <see cref="Graphics"/> (headless) renderers and cameras still register but nothing is drawn.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem, IRenderPass
