@@ -34,7 +34,8 @@ public sealed class ParticleSystem : Renderer
     private float _cycleTime;
     private float _rateCarry, _distanceCarry;
     private Vector2 _lastPosition;
-    private bool _playing, _emitting;
+    private bool _emitting;
+    private bool _owesStopAction; // played or stopped since the stop action last applied
     private bool _placed; // the emitter's position is known: false from Play to the first simulation
     private Vector2 _boundsMin, _boundsMax; // simulation space
     private GameRandom? _random;
@@ -122,8 +123,8 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    /// <summary>Played and not yet finished: emitting, or waiting for the last particles after a stop.</summary>
-    public bool IsPlaying => _playing;
+    /// <summary>Played or stopped and not yet finished: emitting, or waiting for the last particles to die.</summary>
+    public bool IsPlaying => _emitting || _owesStopAction;
 
     public bool IsEmitting => _emitting;
 
@@ -155,16 +156,20 @@ public sealed class ParticleSystem : Renderer
     public void Play()
     {
         if (_emitting) return;
-        _playing = _emitting = true;
+        _emitting = _owesStopAction = true;
         _cycleTime = 0f;
         _rateCarry = _distanceCarry = 0f;
         _placed = false;
     }
 
-    /// <summary>Ends the emission; the live particles finish their lives unless <paramref name="clear"/> removes them at once.</summary>
+    /// <summary>
+    /// Ends the emission; the live particles finish their lives unless <paramref name="clear"/> removes
+    /// them at once. The stop action then applies, also to a system that only emitted by hand.
+    /// </summary>
     public void Stop(bool clear = false)
     {
         _emitting = false;
+        _owesStopAction = true;
         if (clear) _count = 0;
     }
 
@@ -202,7 +207,7 @@ public sealed class ParticleSystem : Renderer
         }
         _lastPosition = position;
         UpdateBounds();
-        if (_playing && !_emitting && _count == 0) Finish();
+        if (_owesStopAction && !_emitting && _count == 0) Finish();
     }
 
     protected internal override void Draw(GraphicsContext graphics)
@@ -392,7 +397,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Finish()
     {
-        _playing = false;
+        _owesStopAction = false;
         switch (StopAction)
         {
             case ParticleStopAction.Disable: GameObject.SetActive(false); break;

@@ -314,6 +314,29 @@ public class ParticleSystemTests
         Assert.InRange(frames, 10, 11); // the last particles were born in the frame before the stop and live 1 s
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_system_that_never_played_still_applies_its_stop_action_once_stopped_and_empty(int emittedByHand)
+    {
+        var world = new World();
+        var shards = world.CreateObject("shards").AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false,
+            StartLifetime = 0.25f,
+            StopAction = ParticleStopAction.Destroy,
+        });
+        world.Step(Frame);
+        Assert.False(shards.IsDestroyed); // never played, never stopped: nothing is owed
+        shards.Emit(emittedByHand);
+
+        shards.Stop();
+        Steps(world, 4);
+
+        Assert.True(shards.IsDestroyed);
+        Assert.Equal(0, shards.ParticleCount);
+    }
+
     [Fact]
     public void A_system_that_disables_itself_when_done_plays_again_when_its_object_is_reactivated()
     {
