@@ -24,17 +24,11 @@ public sealed class ParticleSystem : Renderer
     private static readonly ConditionalWeakTable<World, GameRandom> s_randoms = new();
     private static readonly Lazy<Sprite> s_defaultSprite = new(CreateSoftDot);
 
-    private readonly List<ParticleBurst> _bursts = new();
+    private readonly EmissionSchedule _emission = new();
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private int _maxParticles = 256;
-    private float _duration = 5f;
-    private float _rateOverTime = 10f;
-    private float _rateOverDistance;
-    private float _cycleTime;
-    private float _rateCarry, _distanceCarry;
     private Vector2 _lastPosition;
-    private bool _emitting;
     private bool _owesStopAction; // played or stopped since the stop action last applied
     private bool _placed; // the emitter's position is known: false from Play to the first simulation
     private Vector2 _boundsMin, _boundsMax; // simulation space
@@ -46,12 +40,16 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds of one emission cycle: bursts are timed within it, and a system that does not loop stops emitting at its end.</summary>
     public float Duration
     {
-        get => _duration;
-        set => _duration = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A particle system's duration must be positive.");
+        get => _emission.Duration;
+        set => _emission.Duration = value;
     }
 
     /// <summary>Starts the next cycle at the end of each one, for as long as the system plays.</summary>
-    public bool Looping { get; set; } = true;
+    public bool Looping
+    {
+        get => _emission.Looping;
+        set => _emission.Looping = value;
+    }
 
     /// <summary>Plays whenever the component is enabled in an active object.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -82,19 +80,19 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime
     {
-        get => _rateOverTime;
-        set => _rateOverTime = CheckRate(value);
+        get => _emission.RateOverTime;
+        set => _emission.RateOverTime = value;
     }
 
     /// <summary>Particles per world unit the object travels while emitting.</summary>
     public float RateOverDistance
     {
-        get => _rateOverDistance;
-        set => _rateOverDistance = CheckRate(value);
+        get => _emission.RateOverDistance;
+        set => _emission.RateOverDistance = value;
     }
 
     /// <summary>Fired in each cycle; change them between frames, not from inside a simulation.</summary>
-    public IList<ParticleBurst> Bursts => _bursts;
+    public IList<ParticleBurst> Bursts => _emission.Bursts;
 
     public EmitterShape Shape { get; } = new();
 
@@ -124,12 +122,12 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Played or stopped and not yet finished: emitting, or waiting for the last particles to die.</summary>
-    public bool IsPlaying => _emitting || _owesStopAction;
+    public bool IsPlaying => _emission.IsEmitting || _owesStopAction;
 
-    public bool IsEmitting => _emitting;
+    public bool IsEmitting => _emission.IsEmitting;
 
     /// <summary>Emitting or showing particles.</summary>
-    public bool IsAlive => _emitting || _count > 0;
+    public bool IsAlive => _emission.IsEmitting || _count > 0;
 
     public int ParticleCount => _count;
 
@@ -155,10 +153,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts emitting from the start of a cycle; a system already emitting goes on as it is.</summary>
     public void Play()
     {
-        if (_emitting) return;
-        _emitting = _owesStopAction = true;
-        _cycleTime = 0f;
-        _rateCarry = _distanceCarry = 0f;
+        if (_emission.IsEmitting) return;
+        _emission.Start();
+        _owesStopAction = true;
         _placed = false;
     }
 
@@ -168,7 +165,7 @@ public sealed class ParticleSystem : Renderer
     /// </summary>
     public void Stop(bool clear = false)
     {
-        _emitting = false;
+        _emission.Stop();
         _owesStopAction = true;
         if (clear) _count = 0;
     }
@@ -203,11 +200,11 @@ public sealed class ParticleSystem : Renderer
         if (dt > 0f)
         {
             Age(dt, gravity);
-            if (_emitting) EmitOver(dt, position, gravity);
+            if (_emission.IsEmitting) Emit(dt, position, gravity);
         }
         _lastPosition = position;
         UpdateBounds();
-        if (_owesStopAction && !_emitting && _count == 0) Finish();
+        if (_owesStopAction && !_emission.IsEmitting && _count == 0) Finish();
     }
 
     protected internal override void Draw(GraphicsContext graphics)
@@ -261,70 +258,11 @@ public sealed class ParticleSystem : Renderer
         _count = write;
     }
 
-    /// <summary>The frame's emission, cycle by cycle: a long frame may end one cycle and begin the next.</summary>
-    private void EmitOver(float dt, Vector2 position, Vector2 gravity)
+    /// <summary>The frame's births, each where the emitter was at its moment.</summary>
+    private void Emit(float dt, Vector2 position, Vector2 gravity)
     {
-        var from = _lastPosition;
-        var elapsed = 0f;
-        while (_emitting)
-        {
-            var left = dt - elapsed;
-            var toEnd = _duration - _cycleTime;
-            var step = MathF.Min(left, toEnd);
-            FireBursts(_cycleTime, _cycleTime + step, elapsed, dt, from, position, gravity);
-            EmitSpread(ref _rateCarry, _rateOverTime * step, elapsed / dt, step / dt, dt, from, position, gravity);
-            if (left < toEnd)
-            {
-                _cycleTime += step;
-                break;
-            }
-            elapsed += toEnd;
-            if (Looping) _cycleTime = 0f;
-            else _emitting = false;
-        }
-        if (_rateOverDistance > 0f)
-            EmitSpread(ref _distanceCarry, _rateOverDistance * Vector2.Distance(from, position), 0f, 1f, dt, from, position, gravity);
-    }
-
-    /// <summary>Fires every burst due in [<paramref name="start"/>, <paramref name="end"/>) of the cycle, which began <paramref name="frameOffset"/> seconds into the frame.</summary>
-    private void FireBursts(float start, float end, float frameOffset, float dt, Vector2 from, Vector2 to, Vector2 gravity)
-    {
-        for (var b = 0; b < _bursts.Count; b++)
-        {
-            var burst = _bursts[b];
-            var k = 0;
-            if (burst.Time < start)
-            {
-                if (burst.Cycles == 1) continue;
-                k = (int)MathF.Ceiling((start - burst.Time) / burst.Interval);
-            }
-            for (; burst.Cycles == 0 || k < burst.Cycles; k++)
-            {
-                var at = burst.Time + k * burst.Interval;
-                if (at >= end) break;
-                if (at < start) continue; // the division above rounded down
-                var count = burst.MinCount == burst.MaxCount ? burst.MinCount : Random.Range(burst.MinCount, burst.MaxCount + 1);
-                var fraction = (frameOffset + at - start) / dt;
-                for (var n = 0; n < count && _count < _maxParticles; n++) Spawn(fraction, dt, from, to, gravity);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Adds <paramref name="amount"/> particles' worth to a carry and emits the whole ones, evenly over
-    /// the part of the frame from <paramref name="startFraction"/> on that spans <paramref name="spanFraction"/> of it.
-    /// </summary>
-    private void EmitSpread(ref float carry, float amount, float startFraction, float spanFraction, float dt, Vector2 from, Vector2 to, Vector2 gravity)
-    {
-        if (!(amount > 0f)) return;
-        var start = carry;
-        var total = start + amount;
-        var whole = MathF.Floor(total);
-        carry = total - whole;
-        var room = _maxParticles - _count;
-        var count = whole < room ? (int)whole : room;
-        // The k-th whole particle is due where the running total reaches k.
-        for (var k = 1; k <= count; k++) Spawn(startFraction + spanFraction * ((k - start) / amount), dt, from, to, gravity);
+        var births = _emission.Advance(dt, Vector2.Distance(_lastPosition, position), _maxParticles - _count, Random);
+        for (var i = 0; i < births.Length; i++) Spawn(births[i], dt, _lastPosition, position, gravity);
     }
 
     /// <summary>
@@ -404,9 +342,6 @@ public sealed class ParticleSystem : Renderer
             case ParticleStopAction.Destroy: GameObject.Destroy(); break;
         }
     }
-
-    private static float CheckRate(float value) =>
-        value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "An emission rate must be finite and not negative.");
 
     private static Sprite CreateSoftDot()
     {
