@@ -302,7 +302,7 @@ public sealed class ParticleSystem : Renderer
 
     private void ApplyLifetimeCurves(ref Particle p)
     {
-        var t = p.Age / p.Lifetime;
+        var t = p.NormalizedAge;
         p.Color = ColorOverLifetime is { } colors ? ColorMath.Multiply(p.StartColor, colors.Evaluate(t)) : p.StartColor;
         p.Size = SizeOverLifetime is { } sizes ? p.StartSize * sizes.Evaluate(t) : p.StartSize;
     }

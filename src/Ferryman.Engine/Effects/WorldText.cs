@@ -73,8 +73,6 @@ public sealed class WorldText : Renderer
         set => SetText(value.AsSpan());
     }
 
-    public int Length => _text.Length;
-
     public void SetText(ReadOnlySpan<char> text)
     {
         _text.Clear().Append(text);

@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Ferryman.Engine.Rendering;
 
 /// <summary>
@@ -22,22 +20,5 @@ public sealed class StripMesh
         if (VertexCount + 2 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         _vertices[VertexCount++] = left;
         _vertices[VertexCount++] = right;
-    }
-
-    /// <summary>The smallest rectangle around every vertex; a point at the origin when empty.</summary>
-    public WorldRect Bounds
-    {
-        get
-        {
-            if (VertexCount == 0) return default;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            for (var i = 0; i < VertexCount; i++)
-            {
-                min = Vector2.Min(min, _vertices[i].Position);
-                max = Vector2.Max(max, _vertices[i].Position);
-            }
-            return WorldRect.FromMinMax(min, max);
-        }
     }
 }
