@@ -10,6 +10,7 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Item;
 using Ferryman.Game.Trade;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Stats;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -161,8 +162,8 @@ public class CharonCompositionTests
     [Fact]
     public void The_filming_key_P_stops_and_restarts_the_engine_clock_when_released()
     {
-        using var game = Scene("InDungeon", out _);
-        var cinematic = new CharonCinematicService(game.World, game.Resolve<TimeController>());
+        using var game = Scene("InDungeon", out var charon);
+        var cinematic = new CharonCinematicService(game.World, game.Resolve<TimeController>(), charon.Controller.GetService<StatsService>()!);
         game.HoldKey(Keys.P);
         game.Step();
         cinematic.Tick();
