@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Ferryman.Engine.Persistence;
+
+namespace Ferryman.Engine.Tests.Persistence;
+
+public sealed class OutputFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_file_is_replaced_whole_and_leaves_no_temporary_file()
+    {
+        var path = _folder.File("report.json");
+        File.WriteAllText(path, "an older and much longer report");
+
+        OutputFile.WriteAllBytes(path, "{}"u8);
+
+        Assert.Equal("{}", File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(_folder.Path));
+    }
+
+    [Fact]
+    public void A_link_keeps_leading_to_the_file_it_names()
+    {
+        var target = _folder.File("target.json");
+        File.WriteAllText(target, "old");
+        var link = _folder.File("link.json");
+        File.CreateSymbolicLink(link, target);
+
+        OutputFile.WriteAllBytes(link, "new"u8);
+
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_pipe_is_written_into_and_stays_a_pipe()
+    {
+        var path = _folder.File("fifo");
+        Assert.Equal(0, MakeFifo(path, 0b110_000_000));
+        var reader = Task.Run(() => File.ReadAllText(path)); // opening blocks until a writer comes
+
+        OutputFile.WriteAllBytes(path, Encoding.UTF8.GetBytes("{\"scene\":\"Harbor\"}"));
+
+        Assert.True(reader.Wait(TimeSpan.FromMinutes(1)), "the reader never got the report");
+        Assert.Equal("{\"scene\":\"Harbor\"}", reader.Result);
+        Assert.True(OutputFile.IsDeviceOrPipe(path));
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Theory]
+    [InlineData("/dev/null", true)]
+    [InlineData("/", false)]
+    [InlineData("/no/such/file", false)]
+    public void Devices_are_told_from_plain_files_and_folders(string path, bool device)
+    {
+        Assert.Equal(device, OutputFile.IsDeviceOrPipe(path));
+        Assert.False(OutputFile.IsDeviceOrPipe(typeof(OutputFileTests).Assembly.Location));
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+}
