@@ -20,8 +20,8 @@ public static class OutputFile
             stream.Write(bytes);
             return;
         }
-        var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
-        AtomicFile.WriteAllBytes(target, bytes);
+        var file = new FileInfo(path);
+        AtomicFile.WriteAllBytes(file.LinkTarget is null ? path : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName, bytes);
     }
 
     /// <summary>Whether the path leads to something other than a plain file or a folder; false when it leads nowhere or cannot be told.</summary>

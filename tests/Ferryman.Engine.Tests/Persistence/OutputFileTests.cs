@@ -10,11 +10,13 @@ public sealed class OutputFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void A_file_is_replaced_whole_and_leaves_no_temporary_file()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("an older and much longer report")]
+    public void A_file_is_written_whole_and_leaves_no_temporary_file(string? before)
     {
         var path = _folder.File("report.json");
-        File.WriteAllText(path, "an older and much longer report");
+        if (before is not null) File.WriteAllText(path, before);
 
         OutputFile.WriteAllBytes(path, "{}"u8);
 
@@ -22,11 +24,13 @@ public sealed class OutputFileTests : IDisposable
         Assert.Equal(new[] { path }, Directory.GetFiles(_folder.Path));
     }
 
-    [Fact]
-    public void A_link_keeps_leading_to_the_file_it_names()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a link to a file not made yet
+    public void A_link_keeps_leading_to_the_file_it_names(bool targetExists)
     {
         var target = _folder.File("target.json");
-        File.WriteAllText(target, "old");
+        if (targetExists) File.WriteAllText(target, "old");
         var link = _folder.File("link.json");
         File.CreateSymbolicLink(link, target);
 

@@ -44,6 +44,27 @@ public class UiQueryTests
         Assert.Equal(shown, Find<Graphic>(ui, name).IsShown);
     }
 
+    [Theory]
+    [InlineData("face", true)]
+    [InlineData("caption only", true)]  // a see-through face with a caption on it
+    [InlineData("see-through", false)]  // a see-through face and nothing else, like a drop-down's click-away blocker
+    [InlineData("empty caption", false)]
+    public void A_selectable_is_shown_when_some_graphic_on_it_or_below_is(string name, bool shown)
+    {
+        var ui = new UiHarness();
+        Button(ui, "face", Vector2.Zero);
+        var captioned = Button(ui, "caption only", Vector2.Zero);
+        captioned.GetComponent<Image>()!.Color = Color.Transparent;
+        ui.Add<Text>(ui.Element("Caption", captioned.Transform)).Content = "Set sail";
+        Button(ui, "see-through", Vector2.Zero).GetComponent<Image>()!.Color = Color.Transparent;
+        var empty = Button(ui, "empty caption", Vector2.Zero);
+        empty.GetComponent<Image>()!.Color = Color.Transparent;
+        ui.Add<Text>(ui.Element("Caption", empty.Transform));
+        ui.Step();
+
+        Assert.Equal(shown, Find<Selectable>(ui, name).IsShown);
+    }
+
     [Fact]
     public void The_selectables_come_in_drawing_order_live_ones_only()
     {
