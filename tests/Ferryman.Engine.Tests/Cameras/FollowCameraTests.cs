@@ -160,10 +160,7 @@ public class FollowCameraTests
         rig.Follow.LensOrthographicSize = 4;
         rig.Run(1f, 60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Run(5f, 60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => rig.Run(5f, 60)));
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

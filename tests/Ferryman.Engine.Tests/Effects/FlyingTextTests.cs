@@ -82,10 +82,10 @@ public class FlyingTextTests
         var text = new World().CreateObject("text").AddComponent(new WorldText());
         text.SetNumber(-123456.789f); // the buffer grows once to its size
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) text.SetNumber(i * 1.5f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 1000; i++) text.SetNumber(i * 1.5f);
+        }));
         Assert.Equal("1498.5", text.Text);
     }
 

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
@@ -143,13 +144,14 @@ public class CharonSteeringTests
         game.HoldKey(Keys.W);
         game.Step(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
         {
-            steering.Tick();
-            drive.FixedTick();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 1000; i++)
+            {
+                steering.Tick();
+                drive.FixedTick();
+            }
+        }));
     }
 
     /// <summary>
