@@ -26,8 +26,7 @@ public sealed class FerryLoopTests
     [Fact]
     public void Souls_paying_3_5_and_8_land_the_first_two_at_a_dock_paying_5_and_the_coins_outlast_the_game()
     {
-        using var game = new GameHarness();
-        game.World.Random.Reseed(11);
+        using var game = new GameHarness(seed: 11);
         game.RunUntilScene("InDungeon");
         game.Restart();
         game.RunUntilScene("Harbor");
@@ -140,6 +139,7 @@ public sealed class FerryLoopTests
     {
         var docks = game.Find<SceneContext>()!.Resolve<DockRepository>();
         var steering = false;
+        var bank = Keys.W;
         var easeOff = 0;
         var lastX = charon.Transform.Position.X;
         for (var frame = 0; frame < 60 * 120 && !done(); frame++)
@@ -154,13 +154,13 @@ public sealed class FerryLoopTests
                 lastX = charon.Transform.Position.X;
             }
             var steer = false;
-            var bank = Keys.W;
             if (target?.GetView<DockView>() is { } view && easeOff-- <= 0)
             {
                 var ahead = view.Transform.Position.X - charon.Transform.Position.X;
                 steer = ahead is < 20f and > -2f && MathF.Abs(view.Transform.Position.Y - charon.Transform.Position.Y) > 2.5f;
-                bank = target.Orientation == Orientation.Top ? Keys.W : Keys.S;
+                if (!steering) bank = target.Orientation == Orientation.Top ? Keys.W : Keys.S;
             }
+            // Lets go of the key it holds, whichever bank that was.
             if (steer != steering) game.HoldKey(bank, steer);
             steering = steer;
             game.Step();
