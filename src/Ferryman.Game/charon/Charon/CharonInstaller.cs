@@ -91,6 +91,7 @@ public sealed class CharonInstaller : Installer
     {
         binder.BindInterfacesAndSelfTo<CharonCameraFollowService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonCoastGenerationFollowService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<BoatBankContactsView>().FromNewComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonMoveService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonDockPointerService>().AsSingle().NonLazy();
     }
