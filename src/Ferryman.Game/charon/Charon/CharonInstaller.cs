@@ -102,6 +102,7 @@ public sealed class CharonInstaller : Installer
     {
         binder.BindInterfacesAndSelfTo<CharonCameraFollowService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonCoastGenerationFollowService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<BoatBankContactsView>().FromNewComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonMoveService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonStatXpTotalService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonStatXpNpcDeathService>().AsSingle().NonLazy();
