@@ -8,9 +8,11 @@ using Ferryman.Game.Pointer;
 namespace Ferryman.Game.Charon;
 
 /// <summary>
-/// An arrow circling Charon points at each new dock where someone aboard can land. It goes when
-/// its dock does, once the souls it was shown for have gone ashore there, or once Charon has left
-/// the dock behind: the arrows only ever point the way ahead.
+/// An arrow circling Charon points at each dock ahead where someone aboard can land, and only
+/// while someone can: it goes when its dock does, once nobody aboard could land there any more
+/// (those who could have gone ashore, there or elsewhere), or once Charon has left the dock
+/// behind, so the arrows only ever point the way ahead. Souls seated after a dock appeared give
+/// it its arrow then.
 /// </summary>
 public sealed class CharonDockPointerService : IService, ITickable, IDisposable
 {
@@ -25,32 +27,45 @@ public sealed class CharonDockPointerService : IService, ITickable, IDisposable
     private readonly CharonView _charonView;
     private readonly PointerView.Factory _pointerFactory;
     private readonly DockRepository _dockRepository;
-    private readonly CharonBoatService _charonBoatService;
     private readonly List<(DockController Dock, Transform DockAt, PointerView Pointer)> _pointers = new();
 
     public CharonDockPointerService(CharonPassengersRepository charonPassengersRepository, CharonView charonView,
-        PointerView.Factory pointerFactory, DockRepository dockRepository, CharonBoatService charonBoatService)
+        PointerView.Factory pointerFactory, DockRepository dockRepository)
     {
         _charonPassengersRepository = charonPassengersRepository;
         _charonView = charonView;
         _pointerFactory = pointerFactory;
         _dockRepository = dockRepository;
-        _charonBoatService = charonBoatService;
         _dockRepository.OnAdd += DockRepository_OnAdd;
         _dockRepository.OnRemove += DockRepository_OnRemove;
-        _charonBoatService.OnPassengerAshored += CharonBoatService_OnPassengerAshored;
+        _charonPassengersRepository.OnAdd += CharonPassengersRepository_OnAdd;
+        _charonPassengersRepository.OnRemove += CharonPassengersRepository_OnRemove;
     }
 
     public void Dispose()
     {
         _dockRepository.OnAdd -= DockRepository_OnAdd;
         _dockRepository.OnRemove -= DockRepository_OnRemove;
-        _charonBoatService.OnPassengerAshored -= CharonBoatService_OnPassengerAshored;
+        _charonPassengersRepository.OnAdd -= CharonPassengersRepository_OnAdd;
+        _charonPassengersRepository.OnRemove -= CharonPassengersRepository_OnRemove;
     }
 
-    private void DockRepository_OnAdd(DockController dock)
+    private void DockRepository_OnAdd(DockController dock) => TryPoint(dock);
+
+    private void CharonPassengersRepository_OnAdd(PassengerController passenger)
     {
-        if (!AnyoneLandsAt(dock) || dock.GetView<DockView>() is not { } dockView) return;
+        foreach (var dock in _dockRepository.Items) TryPoint(dock);
+    }
+
+    private void CharonPassengersRepository_OnRemove(PassengerController passenger)
+    {
+        for (var i = _pointers.Count - 1; i >= 0; i--)
+            if (!AnyoneLandsAt(_pointers[i].Dock)) RemoveAt(i);
+    }
+
+    private void TryPoint(DockController dock)
+    {
+        if (HasPointer(dock) || !AnyoneLandsAt(dock) || dock.GetView<DockView>() is not { } dockView || IsLeftBehind(dockView.Transform)) return;
         var pointer = _pointerFactory.Create(new ArrowPointerView.Settings
         {
             PointerType = PointerType.Arrow,
@@ -62,6 +77,15 @@ public sealed class CharonDockPointerService : IService, ITickable, IDisposable
         OnPointerCreated?.Invoke(pointer);
     }
 
+    private bool HasPointer(DockController dock)
+    {
+        foreach (var pointer in _pointers)
+            if (pointer.Dock == dock) return true;
+        return false;
+    }
+
+    private bool IsLeftBehind(Transform dockAt) => dockAt.Position.X < _charonView.Transform.Position.X - LeftBehindDist;
+
     private bool AnyoneLandsAt(DockController dock)
     {
         foreach (var passenger in _charonPassengersRepository.Items)
@@ -71,16 +95,11 @@ public sealed class CharonDockPointerService : IService, ITickable, IDisposable
 
     public void Tick()
     {
-        var x = _charonView.Transform.Position.X;
         for (var i = _pointers.Count - 1; i >= 0; i--)
-            if (_pointers[i].DockAt.Position.X < x - LeftBehindDist) RemoveAt(i);
+            if (IsLeftBehind(_pointers[i].DockAt)) RemoveAt(i);
     }
 
-    private void DockRepository_OnRemove(DockController dock) => Remove(dock);
-
-    private void CharonBoatService_OnPassengerAshored(DockController dock, PassengerController passenger) => Remove(dock);
-
-    private void Remove(DockController dock)
+    private void DockRepository_OnRemove(DockController dock)
     {
         for (var i = _pointers.Count - 1; i >= 0; i--)
             if (_pointers[i].Dock == dock) RemoveAt(i);
