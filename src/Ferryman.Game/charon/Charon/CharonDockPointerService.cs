@@ -1,9 +1,11 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Passenger;
 using Ferryman.Game.Pointer;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Charon;
 
@@ -16,7 +18,8 @@ namespace Ferryman.Game.Charon;
 /// </summary>
 public sealed class CharonDockPointerService : IService, ITickable, IDisposable
 {
-    public const float Radius = 1f;
+    /// <summary>How far outside the boat and her crew the arrows circle.</summary>
+    public const float Radius = 0.45f;
 
     /// <summary>How far behind Charon a dock may fall before its arrow goes.</summary>
     public const float LeftBehindDist = 3f;
@@ -28,6 +31,7 @@ public sealed class CharonDockPointerService : IService, ITickable, IDisposable
     private readonly PointerView.Factory _pointerFactory;
     private readonly DockRepository _dockRepository;
     private readonly List<(DockController Dock, Transform DockAt, PointerView Pointer)> _pointers = new();
+    private readonly List<SpriteRenderer> _renderers = new();
 
     public CharonDockPointerService(CharonPassengersRepository charonPassengersRepository, CharonView charonView,
         PointerView.Factory pointerFactory, DockRepository dockRepository)
@@ -72,9 +76,39 @@ public sealed class CharonDockPointerService : IService, ITickable, IDisposable
             PointFrom = _charonView.Transform,
             PointTo = dockView.Transform,
             Radius = Radius,
+            ClearArea = CrewArea(),
         });
         _pointers.Add((dock, dockView.Transform, pointer));
         OnPointerCreated?.Invoke(pointer);
+    }
+
+    /// <summary>
+    /// Everything Charon's boat shows, relative to him: the hull and its lantern, Charon with his
+    /// staff, the souls aboard and their fares. An arrow kept outside it covers no face.
+    /// </summary>
+    private WorldRect CrewArea()
+    {
+        var root = _charonView.Transform;
+        var at = root.Position2;
+        _renderers.Clear();
+        for (var i = 0; i < root.ChildCount; i++)
+            if (root.GetChild(i).GameObject.GetComponent<PointerView>() is null) root.GetChild(i).GameObject.GetComponentsInChildren(_renderers);
+        var min = at;
+        var max = at;
+        foreach (var renderer in _renderers)
+        {
+            if (!renderer.Enabled || renderer.Sprite is null) continue;
+            min = Vector2.Min(min, renderer.Bounds.Min);
+            max = Vector2.Max(max, renderer.Bounds.Max);
+        }
+        _renderers.Clear();
+        foreach (var passenger in _charonPassengersRepository.Items)
+        {
+            if (passenger.GetView<PassengerView>()?.FareBounds is not { } fare) continue;
+            min = Vector2.Min(min, fare.Min);
+            max = Vector2.Max(max, fare.Max);
+        }
+        return WorldRect.FromMinMax(min - at, max - at);
     }
 
     private bool HasPointer(DockController dock)
