@@ -5,21 +5,15 @@ using Ferryman.Game.Coast;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using static Ferryman.Game.Tests.Scenes.WorldRects;
 
 namespace Ferryman.Game.Tests.Charon;
 
 /// <summary>The voyage's camera in windows of every shape, on a voyage that meets both banks and several regenerations of the river.</summary>
 public sealed class RiverCameraTests
 {
-    private const float Slack = 1e-3f;
-
     [Theory]
-    [InlineData(960, 720)]   // 4:3
-    [InlineData(1280, 720)]  // 16:9
-    [InlineData(1680, 720)]  // 21:9
-    [InlineData(2560, 720)]  // 32:9
-    [InlineData(600, 900)]   // portrait
-    [InlineData(720, 1280)]  // a phone held upright
+    [MemberData(nameof(WindowShapes), MemberType = typeof(WorldRects))]
     public void The_boat_stays_whole_in_view_and_the_view_never_shows_past_the_generated_river(int width, int height)
     {
         using var game = new GameHarness();
@@ -55,10 +49,4 @@ public sealed class RiverCameraTests
 
     private static WorldRect RiverBounds(CoastGeneratorService coast) =>
         Union(coast.Sectors.Select(s => WorldRect.FromMinMax(new Vector2(s.BottomLeftWorld.X, s.BottomLeftWorld.Y), new Vector2(s.TopRightWorld.X, s.TopRightWorld.Y))));
-
-    private static WorldRect Union(IEnumerable<WorldRect> rects) =>
-        WorldRect.FromMinMax(rects.Select(r => r.Min).Aggregate(Vector2.Min), rects.Select(r => r.Max).Aggregate(Vector2.Max));
-
-    private static bool Contains(WorldRect outer, WorldRect inner) =>
-        inner.Min.X >= outer.Min.X - Slack && inner.Min.Y >= outer.Min.Y - Slack && inner.Max.X <= outer.Max.X + Slack && inner.Max.Y <= outer.Max.Y + Slack;
 }
