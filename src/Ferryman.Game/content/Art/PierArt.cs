@@ -18,12 +18,13 @@ public static class PierArt
     private const int PoleW = 24, PoleH = 112;
     private const float PoleLampY = 96;
 
-    private static Sprite? s_pier, s_pole;
+    private static readonly Lazy<Sprite> s_pier = new(() => new Sprite(PaintPier(), pivot: new Vector2(EndX / W, DeckTop / H), pixelsPerUnit: PixelsPerUnit, name: "pier"));
+    private static readonly Lazy<Sprite> s_pole = new(() => new Sprite(PaintPole(), pivot: new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit, name: "pier-lamp-pole"));
 
-    public static Sprite Pier => s_pier ??= new Sprite(PaintPier(), pivot: new Vector2(EndX / W, DeckTop / H), pixelsPerUnit: PixelsPerUnit, name: "pier");
+    public static Sprite Pier => s_pier.Value;
 
     /// <summary>A lamp pole, pivot at its foot.</summary>
-    public static Sprite LampPole => s_pole ??= new Sprite(PaintPole(), pivot: new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit, name: "pier-lamp-pole");
+    public static Sprite LampPole => s_pole.Value;
 
     /// <summary>How far the pier runs back from its end, in world units.</summary>
     public static float Length => EndX / PixelsPerUnit;

@@ -22,11 +22,12 @@ public sealed class DockTemplate : Template
     public const int StageOrder = 40, GlowOrder = 45, ItemOrder = 70;
 
     /// <summary>
-    /// How far the label stands above a dock on the low bank (below it: on the land behind, where no
-    /// boat comes, so it never covers anyone aboard). A dock on the high bank shows it as far above,
-    /// clear of the heads of a crew moored at its foot.
+    /// How far the label stands above a dock on the low bank: below it, on the land behind, where
+    /// no boat comes, so it never covers anyone aboard. A dock on the high bank shows it as far
+    /// above, where it clears the faces of a crew moored at its foot and still shows to a boat
+    /// coming in.
     /// </summary>
-    public const float LabelHeight = -2.4f;
+    public const float LabelHeight = -1.6f;
 
     // The trigger's size: along the river a little more than the stage; across it, on either side, far enough over the water
     // that a boat pressed against a bank that juts out in the rows next to the dock still reaches it.
