@@ -190,6 +190,7 @@ public class FollowCameraTests
         var rig = new Rig(Vector2.Zero, new Vector2(2, 1));
         rig.Follow.DeadZone = new Vector2(1, 1);
         rig.Follow.LensOrthographicSize = 4;
+        rig.Follow.Bounds = new WorldRect(-20, -20, 40, 24);
         rig.Run(1f, 60);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
