@@ -45,7 +45,6 @@ public static class GameScenes
     private static void BuildHarbor(EngineScene scene)
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
-        SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
         HarborSceneParts.Scenery(scene);
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
