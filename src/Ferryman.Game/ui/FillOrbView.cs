@@ -16,7 +16,14 @@ public sealed class FillOrbView : Component
     private float _minTopLineY;
     private bool _isHorizontal;
 
+    // What the text shows now: a value that changes every frame (regeneration) rewrites it only when the rounded number does.
+    private float _shownAmount = float.NaN;
+    private string? _shownLabel;
+
     public float Value => _value;
+
+    /// <summary>The number (and label) the orb shows, or null when it shows none.</summary>
+    public string? TxtValue => _txtValue is { GameObject.ActiveSelf: true } txt ? txt.Content : null;
 
     /// <summary>Set by the template that builds the orb.</summary>
     public void Setup(Image[] fillImgs, Text? txtValue, bool showTxtValue, Transform? orbTopLineTr = null,
@@ -31,7 +38,11 @@ public sealed class FillOrbView : Component
         _isHorizontal = isHorizontal;
     }
 
-    public void ShowTxtValue(bool show) => _showTxtValue = show;
+    public void ShowTxtValue(bool show)
+    {
+        _showTxtValue = show;
+        _shownAmount = float.NaN;
+    }
 
     public void SetValue(float value, float fullValue, string label)
     {
@@ -41,9 +52,12 @@ public sealed class FillOrbView : Component
         if (_txtValue != null)
         {
             _txtValue.GameObject.SetActive(_showTxtValue);
-            if (_showTxtValue)
+            var rounded = MathF.Round(fullValue, MidpointRounding.ToEven);
+            if (_showTxtValue && (rounded != _shownAmount || label != _shownLabel))
             {
-                var amount = MathF.Round(fullValue, MidpointRounding.ToEven).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+                _shownAmount = rounded;
+                _shownLabel = label;
+                var amount = rounded.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
                 _txtValue.Content = string.IsNullOrEmpty(label) ? amount : $"{label} {amount}";
             }
         }
