@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -7,6 +8,9 @@ namespace Ferryman.Game.Ui;
 /// <summary>A round gauge filled from the bottom (or the left), with an optional value label and top-line marker.</summary>
 public sealed class FillOrbView : Component
 {
+    // The texts of the whole numbers a gauge shows most, made once: regeneration changes them every second or so.
+    private static readonly string?[] s_numbers = new string?[10000];
+
     private Image[] _fillImgs = Array.Empty<Image>();
     private float _value;
     private Text? _txtValue;
@@ -57,7 +61,7 @@ public sealed class FillOrbView : Component
             {
                 _shownAmount = rounded;
                 _shownLabel = label;
-                var amount = rounded.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+                var amount = Number(rounded);
                 _txtValue.Content = string.IsNullOrEmpty(label) ? amount : $"{label} {amount}";
             }
         }
@@ -66,5 +70,12 @@ public sealed class FillOrbView : Component
         var along = _minTopLineY + (_maxTopLineY - _minTopLineY) * Math.Clamp(value, 0f, 1f);
         var p = _orbTopLineTr.LocalPosition;
         _orbTopLineTr.LocalPosition = _isHorizontal ? new Vector3(along, p.Y, p.Z) : new Vector3(p.X, along, p.Z);
+    }
+
+    private static string Number(float rounded)
+    {
+        if (!(rounded >= 0 && rounded < s_numbers.Length)) return rounded.ToString("0", CultureInfo.InvariantCulture);
+        var i = (int)rounded;
+        return s_numbers[i] ??= i.ToString(CultureInfo.InvariantCulture);
     }
 }
