@@ -18,6 +18,7 @@ namespace Ferryman.Game.Ui;
 public sealed class CharonUi : Component
 {
     public const string LevelValue = "Level";
+    private const float DisabledAlpha = 0.4f;
 
     private readonly DlgLink _inventoryDlg = new();
     private readonly Dictionary<string, int> _levelValues = new() { [LevelValue] = 0 };
@@ -167,7 +168,13 @@ public sealed class CharonUi : Component
         _bossHelthable = null;
     }
 
-    private void RefreshInventoryBtn() => _inventoryBtn.Interactable = _inventoryDlg.ExistsIn(_uiStaticRepository);
+    // Greyed out as a whole, glyph included, while it leads nowhere.
+    private void RefreshInventoryBtn()
+    {
+        var available = _inventoryDlg.ExistsIn(_uiStaticRepository);
+        _inventoryBtn.Interactable = available;
+        if (_inventoryBtn.GetComponent<CanvasGroup>() is { } group) group.Alpha = available ? 1f : DisabledAlpha;
+    }
 
     // The inventory belongs to the hero: it is made through his root, as this HUD is.
     private void SwitchInventoryDlg() => _inventoryDlg.Switch(_uiStaticRepository.SubstituteContainer(_diContainer));

@@ -107,7 +107,9 @@ public sealed class CharonUiTests
 
         var dlg = QuitConfirmDlg.Of(ui, sceneType)!;
         Assert.True(dlg.IsOpened);
-        Assert.Single(game.FindAll<QuitConfirmDlg>(includeInactive: true)); // the one the Escape key switches too
+        game.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape); // the key switches the same dialog
+        Assert.False(dlg.IsOpened);
+        Assert.Single(game.FindAll<QuitConfirmDlg>(includeInactive: true));
         Assert.False(hud.InventoryBtn.Interactable); // no inventory dialog is built yet
     }
 

@@ -90,6 +90,7 @@ public sealed class CharonUiTemplate : Template
     {
         var rt = UiParts.Placed(parent, name, Vector2.UnitY, new Vector2(BtnSize), new Vector2(Margin + slot * (BtnSize + BtnGap), -Margin));
         rt.Pivot = Vector2.UnitY;
+        rt.GameObject.AddComponent(new CanvasGroup());
         var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Panel, Color = Color.White with { A = 225 } });
         UiParts.Placed(rt.Transform, "Icon", new Vector2(0.5f), new Vector2(BtnSize * 0.62f)).GameObject
             .AddComponent(new Image { Sprite = icon, RaycastTarget = false });
