@@ -61,7 +61,7 @@ public static class GameScenes
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.InDungeon, canvas,
-            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
+            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
         [
             new BgMusicInstaller(),
             new TestInstaller(),

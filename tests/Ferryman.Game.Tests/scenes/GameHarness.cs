@@ -35,6 +35,25 @@ internal sealed class GameHarness : IDisposable
         Start();
     }
 
+    /// <summary>
+    /// A game on its second run (the first went straight to the river, as a new installation's
+    /// does), stepped one frame into the named scene.
+    /// </summary>
+    public static GameHarness SecondRunIn(string sceneName)
+    {
+        var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        if (sceneName != "Harbor")
+        {
+            game.Find<SceneContext>()!.Resolve<Ferryman.Game.Scene.SceneModel>().Load(Enum.Parse<Ferryman.Game.Scene.SceneType>(sceneName));
+            game.RunUntilScene(sceneName);
+        }
+        game.Step();
+        return game;
+    }
+
     /// <summary>The data folder: the preference file lives here, as in the game's own data folder.</summary>
     public string Folder => _folder;
 

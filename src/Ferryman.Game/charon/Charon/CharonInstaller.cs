@@ -14,6 +14,7 @@ using Ferryman.Game.Scene;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Stats;
 using Ferryman.Game.Trade;
+using Ferryman.Game.Ui;
 using Ferryman.Game.Xp;
 
 namespace Ferryman.Game.Charon;
@@ -68,6 +69,7 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonUiService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonSkillAttackObserver>().AsSingle();
     }
 
