@@ -1,0 +1,81 @@
+using Ferryman.Engine.Core;
+using Ferryman.Game.Core;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.Settings;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.HealthLevelDisplay;
+
+/// <summary>
+/// Damage and heal numbers flying up from the object, if the player shows hit numbers (read once:
+/// an object keeps the choice it was made with). Regeneration heals a sliver every frame; its
+/// numbers are gathered and shown as whole points at most once a <see cref="RegenerationShowPeriod"/>,
+/// while any other heal shows at once.
+/// </summary>
+public sealed class HealthLevelDisplayService : IService, IDisposable
+{
+    /// <summary>Seconds between two numbers of regeneration.</summary>
+    public const float RegenerationShowPeriod = 1f;
+
+    // Numbers of quick successive hits start a little apart, so that they stay readable.
+    private static readonly float[] s_offsetsX = [0f, 0.22f, -0.22f];
+
+    private readonly HelthableController _helthableController;
+    private readonly Transform _transform;
+    private readonly ISpritableService? _spritableService;
+    private readonly FlyingOutTxtUi.Pool<HitDisplayUi> _hits;
+    private readonly FlyingOutTxtUi.Pool<HealDisplayUi> _heals;
+    private readonly EngineTime _time;
+    private float _regenerated;
+    private float _regenerationShownAt = float.NegativeInfinity;
+    private int _shown;
+
+    public HealthLevelDisplayService(HelthableController helthableController, Transform transform, SettingsModel settingsModel,
+        FlyingOutTxtUi.Pool<HitDisplayUi> hits, FlyingOutTxtUi.Pool<HealDisplayUi> heals, World world, ISpritableService? spritableService = null)
+    {
+        _helthableController = helthableController;
+        _transform = transform;
+        _spritableService = spritableService;
+        _hits = hits;
+        _heals = heals;
+        _time = world.Time;
+        if (!settingsModel.ShowHitNumbers) return;
+        _helthableController.OnHit += HelthableController_OnHit;
+        _helthableController.OnHeal += HelthableController_OnHeal;
+    }
+
+    public void Dispose()
+    {
+        _helthableController.OnHit -= HelthableController_OnHit;
+        _helthableController.OnHeal -= HelthableController_OnHeal;
+    }
+
+    private void HelthableController_OnHit(float damage, DamageType damageType) => _hits.Show(NextFrom(), damage);
+
+    private void HelthableController_OnHeal(float heal)
+    {
+        if (_helthableController.IsRegenerating) Regenerated(heal);
+        else if (MathF.Round(heal, 1) > 0f) _heals.Show(NextFrom(), heal);
+    }
+
+    private void Regenerated(float heal)
+    {
+        _regenerated += heal;
+        var now = _time.Time;
+        if (_regenerated < 1f || now - _regenerationShownAt < RegenerationShowPeriod) return;
+        var whole = MathF.Floor(_regenerated);
+        _regenerated -= whole;
+        _regenerationShownAt = now;
+        _heals.Show(NextFrom(), whole);
+    }
+
+    /// <summary>Above the object's picture (its position when it has none), a little aside from the last number.</summary>
+    private Vector2 NextFrom()
+    {
+        var from = _transform.Position2;
+        if (_spritableService?.MainSr is { Sprite: not null } sr) from.Y = MathF.Max(from.Y, sr.Bounds.Max.Y);
+        from.X += s_offsetsX[_shown];
+        _shown = (_shown + 1) % s_offsetsX.Length;
+        return from;
+    }
+}
