@@ -27,7 +27,7 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
     private readonly FlyingOutTxtUi.Pool<HealDisplayUi> _heals;
     private readonly EngineTime _time;
     private float _regenerated;
-    private float _regenerationShownAt = float.NegativeInfinity;
+    private float _gatheredSince;
     private int _shown;
 
     public HealthLevelDisplayService(HelthableController helthableController, Transform transform, SettingsModel settingsModel,
@@ -58,14 +58,16 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
         else if (MathF.Round(heal, 1) > 0f) _heals.Show(NextFrom(), heal);
     }
 
+    /// <summary>Gathers regeneration from its first sliver on, and shows the whole points once a period has passed.</summary>
     private void Regenerated(float heal)
     {
-        _regenerated += heal;
         var now = _time.Time;
-        if (_regenerated < 1f || now - _regenerationShownAt < RegenerationShowPeriod) return;
+        if (_regenerated == 0f) _gatheredSince = now;
+        _regenerated += heal;
+        if (_regenerated < 1f || now - _gatheredSince < RegenerationShowPeriod) return;
         var whole = MathF.Floor(_regenerated);
         _regenerated -= whole;
-        _regenerationShownAt = now;
+        _gatheredSince = now;
         _heals.Show(NextFrom(), whole);
     }
 
