@@ -23,10 +23,13 @@ internal sealed class GameHarness : IDisposable
     private readonly Fonts _fonts = Fonts.Load(TextureCache.DefaultContentRoot);
     private readonly string _folder;
     private readonly Pointer _pointer = new();
+    private readonly Installer[] _testInstallers;
 
-    public GameHarness(string? folder = null)
+    /// <param name="testInstallers">Project-wide installers of the test's own, which no player's run has.</param>
+    public GameHarness(string? folder = null, params Installer[] testInstallers)
     {
         _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
+        _testInstallers = testInstallers;
         Start();
     }
 
@@ -113,7 +116,7 @@ internal sealed class GameHarness : IDisposable
         World = new World { ScreenSize = new Point(1280, 720), InputSource = _pointer };
         UiSystem.Install(World, _fonts);
         Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
-        Project = GameStart.Run(World, Prefs, new LocalOnlineServices());
+        Project = GameStart.Run(World, Prefs, new LocalOnlineServices(), _testInstallers);
     }
 
     private sealed class Pointer : IInputSource

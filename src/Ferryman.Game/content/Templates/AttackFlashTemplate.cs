@@ -33,6 +33,7 @@ public sealed class AttackFlashTemplate : FxTemplate
         sparks.SizeOverLifetime = FloatCurve.Linear(1f, 0.3f);
 
         var flare = new GameObject("Flare", root.Transform).AddComponent(Burst(count: 1, lifetime: 0.25f, speed: 0f, size: 0.55f));
+        flare.SimulationSpace = ParticleSimulationSpace.Local; // it stays on the tip, where the sparks are left behind
         flare.ColorOverLifetime = new Gradient((0f, _color * 0.9f), (1f, _color * 0f));
         flare.SizeOverLifetime = FloatCurve.Linear(0.5f, 1.2f);
         root.AddComponent(new AttackFlashFx(_fxType));
