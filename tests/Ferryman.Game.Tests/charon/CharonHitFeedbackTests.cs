@@ -11,7 +11,7 @@ namespace Ferryman.Game.Tests.Charon;
 public class CharonHitFeedbackTests
 {
     [Fact]
-    public void A_hit_on_charon_flashes_him_not_his_boat_and_its_number_flies_up_from_above_his_head()
+    public void A_hit_on_charon_flashes_him_not_his_boat_and_its_number_rises_from_above_his_head_as_he_sails()
     {
         using var game = new GameHarness();
         game.RunUntilScene("InDungeon");
@@ -30,8 +30,10 @@ public class CharonHitFeedbackTests
         var number = Assert.Single(game.FindAll<HitDisplayUi>());
         Assert.Equal("12.5", number.GetComponent<WorldText>()!.Text);
         Assert.True(number.Transform.Position.Y > body.Bounds.Max.Y);
+        game.Step(30); // he sails on, and his number with him
+        Assert.Equal(charon.Transform.Position.X, number.Transform.Position.X, 0.3f);
 
-        game.Step(60);
+        game.Step(30);
         Assert.Equal(0f, body.FlashAmount);
         Assert.Empty(game.FindAll<HitDisplayUi>());
     }

@@ -95,4 +95,26 @@ public class HealthLevelDisplayServiceTests
         creature.Health.Heal(25f);
         Assert.Contains(scene.Numbers<HealDisplayUi>(), n => n.Txt.Text.Text == "25");
     }
+
+    [Fact]
+    public void Once_the_pools_have_enough_hits_heals_flashes_and_numbers_allocate_nothing()
+    {
+        using var scene = new HitFeedbackScene();
+        var creature = scene.Spawn(hp: 1e9f, regeneration: 3e8f);
+        void Fight(int seconds)
+        {
+            for (var f = 0; f < seconds * 60; f++)
+            {
+                if (f % 6 == 0) creature.Health.Hit(12.5f, DamageType.Physical);
+                if (f % 20 == 0) creature.Health.Heal(7f);
+                scene.Step();
+            }
+        }
+        Fight(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fight(3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -8,7 +8,8 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.HealthLevelDisplay;
 
 /// <summary>
-/// A number that rises one unit from where it is shown while it fades out: a damage or heal number.
+/// A number that rises one unit above the object it is shown for, moving along with it, while it
+/// fades out: a damage or heal number.
 /// Numbers are the scene's, pooled by kind, so that a fight makes no objects once the pools have enough.
 /// </summary>
 public abstract class FlyingOutTxtUi : Component
@@ -24,13 +25,13 @@ public abstract class FlyingOutTxtUi : Component
 
     public FlyingText Txt => _txt ??= GetComponent<FlyingText>() ?? GameObject.AddComponent(new FlyingText());
 
-    /// <summary>Flies the amount, to a tenth (12.5, 7), up from a world point.</summary>
-    public void Show(Vector2 from, float amount)
+    /// <summary>Flies the amount, to a tenth (12.5, 7), up from an offset above its parent, moving along with it.</summary>
+    public void Show(Transform parent, Vector2 offset, float amount)
     {
         var txt = Txt;
         txt.Duration = _flyOutTime;
         txt.Distance = FlyOutDistance;
-        txt.Fly(from, MathF.Round(amount, 1));
+        txt.Fly(parent, offset, MathF.Round(amount, 1));
     }
 
     /// <summary>The scene's numbers of one kind, made from its template in the world's interface layer and reused when they have flown.</summary>
@@ -47,10 +48,10 @@ public abstract class FlyingOutTxtUi : Component
         }
 
         /// <summary>Flies a number; shows nothing where the scene has no template of <typeparamref name="T"/>.</summary>
-        public void Show(Vector2 from, float amount)
+        public void Show(Transform parent, Vector2 offset, float amount)
         {
             _hasTemplate ??= _uiStaticRepository.GetOrigin<T>() is not null;
-            if (_hasTemplate == true) Spawn().Show(from, amount);
+            if (_hasTemplate == true) Spawn().Show(parent, offset, amount);
         }
 
         protected override T Create()

@@ -50,12 +50,12 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
         _helthableController.OnHeal -= HelthableController_OnHeal;
     }
 
-    private void HelthableController_OnHit(float damage, DamageType damageType) => _hits.Show(NextFrom(), damage);
+    private void HelthableController_OnHit(float damage, DamageType damageType) => Show(_hits, damage);
 
     private void HelthableController_OnHeal(float heal)
     {
         if (_helthableController.IsRegenerating) Regenerated(heal);
-        else if (MathF.Round(heal, 1) > 0f) _heals.Show(NextFrom(), heal);
+        else if (MathF.Round(heal, 1) > 0f) Show(_heals, heal);
     }
 
     /// <summary>Gathers regeneration from its first sliver on, and shows the whole points once a period has passed.</summary>
@@ -68,16 +68,15 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
         var whole = MathF.Floor(_regenerated);
         _regenerated -= whole;
         _gatheredSince = now;
-        _heals.Show(NextFrom(), whole);
+        Show(_heals, whole);
     }
 
-    /// <summary>Above the object's picture (its position when it has none), a little aside from the last number.</summary>
-    private Vector2 NextFrom()
+    /// <summary>From above the object's picture (its position when it has none), a little aside from the last number, moving with it.</summary>
+    private void Show<T>(FlyingOutTxtUi.Pool<T> numbers, float amount) where T : FlyingOutTxtUi
     {
-        var from = _transform.Position2;
-        if (_spritableService?.MainSr is { Sprite: not null } sr) from.Y = MathF.Max(from.Y, sr.Bounds.Max.Y);
-        from.X += s_offsetsX[_shown];
+        var offset = new Vector2(s_offsetsX[_shown], 0f);
         _shown = (_shown + 1) % s_offsetsX.Length;
-        return from;
+        if (_spritableService?.MainSr is { Sprite: not null } sr) offset.Y = MathF.Max(0f, sr.Bounds.Max.Y - _transform.Position.Y);
+        numbers.Show(_transform, offset, amount);
     }
 }

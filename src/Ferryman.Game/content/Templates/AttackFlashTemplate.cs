@@ -32,8 +32,7 @@ public sealed class AttackFlashTemplate : FxTemplate
         sparks.ColorOverLifetime = new Gradient((0f, Color.White), (0.25f, _color), (1f, _color * 0f));
         sparks.SizeOverLifetime = FloatCurve.Linear(1f, 0.3f);
 
-        var flare = new GameObject("Flare", root.Transform).AddComponent(Burst(count: 1, lifetime: 0.25f, speed: 0f, size: 0.55f));
-        flare.SimulationSpace = ParticleSimulationSpace.Local; // it stays on the tip, where the sparks are left behind
+        var flare = new GameObject("Flare", root.Transform).AddComponent(Burst(count: 1, lifetime: 0.25f, speed: 0f, size: 0.75f));
         flare.ColorOverLifetime = new Gradient((0f, _color * 0.9f), (1f, _color * 0f));
         flare.SizeOverLifetime = FloatCurve.Linear(0.5f, 1.2f);
         root.AddComponent(new AttackFlashFx(_fxType));
@@ -51,7 +50,8 @@ public sealed class AttackFlashTemplate : FxTemplate
             StartColor = Color.White,
             RateOverTime = 0f,
             Blend = ParticleBlend.Additive,
-            SimulationSpace = ParticleSimulationSpace.World,
+            // On the staff, not left behind in the river: the boat sails on at a good pace.
+            SimulationSpace = ParticleSimulationSpace.Local,
             SortingLayerName = TagHelper.Fx,
             MaxParticles = count,
         };
