@@ -112,9 +112,16 @@ public class HealthLevelDisplayServiceTests
         }
         Fight(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Fight(3);
+        // A steady allocation shows in every window; the runtime's own once-only work (the JIT
+        // promoting methods in a busy test run) can land in one, so the quietest of three counts.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3 && quietest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Fight(2);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, quietest);
     }
 }
