@@ -27,11 +27,14 @@ internal sealed class GameHarness : IDisposable
     private readonly string _folder;
     private readonly int _seed;
     private readonly Pointer _pointer = new();
+    private readonly Installer[] _testInstallers;
 
-    public GameHarness(string? folder = null, int seed = DefaultSeed)
+    /// <param name="testInstallers">Project-wide installers of the test's own, which no player's run has.</param>
+    public GameHarness(string? folder = null, int seed = DefaultSeed, params Installer[] testInstallers)
     {
         _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
         _seed = seed;
+        _testInstallers = testInstallers;
         Start();
     }
 
@@ -138,7 +141,7 @@ internal sealed class GameHarness : IDisposable
         World.Random.Reseed(_seed);
         UiSystem.Install(World, _fonts);
         Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
-        Project = GameStart.Run(World, Prefs, new LocalOnlineServices());
+        Project = GameStart.Run(World, Prefs, new LocalOnlineServices(), _testInstallers);
     }
 
     private sealed class Pointer : IInputSource
