@@ -7,6 +7,7 @@ using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -35,7 +36,8 @@ public static class GameStart
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
-            new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()));
+            new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()),
+            new NpcsGlobalInstaller(NpcData.Repository(), NpcAttackServiceRegistry.Game()));
         world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
         return project;
     }
