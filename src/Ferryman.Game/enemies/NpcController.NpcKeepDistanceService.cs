@@ -50,6 +50,8 @@ public sealed partial class NpcController
             var destination = _npcModel.KeepDistanceModel.KeepOnEnemyCenter
                 ? new Vector3(edge.X + c, targetPosition.Y, 0f)
                 : new Vector3(edge.X - dir.X * c, position.Y, -dir.Z * c);
+            // Already there: a move of nothing would only turn it about.
+            if (Vector3.DistanceSquared(destination, position) <= MoveToService.STOP_EPSILON) return;
             _moveToService.SetLookOpposite(true);
             _moveToService.MoveTo(destination, 0f);
             _moveToService.SetLookOpposite(false);

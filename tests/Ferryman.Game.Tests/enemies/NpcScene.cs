@@ -45,9 +45,9 @@ internal sealed class NpcScene : IDisposable
         new(new NpcsStaticRepository([new NpcTemplate(Kind(NpcType.Bat, model, boidRadius))]), attacks);
 
     /// <summary>A plain kind with the given model: the bat's picture, 50 hit points.</summary>
-    public static NpcTemplate.Data Kind(NpcType type, NpcModel model, float boidRadius = 0.3f) => new()
+    public static NpcTemplate.Data Kind(NpcType type, NpcModel model, float boidRadius = 0.3f, MoveAreaType area = MoveAreaType.Flying) => new()
     {
-        NpcType = type, Hp = 50, BoidRadius = boidRadius, Size = 0.6f, Model = model, Sprite = () => NpcData.Bat.Sprite(),
+        NpcType = type, Hp = 50, BoidRadius = boidRadius, Size = 0.6f, Model = model, Sprite = () => NpcData.Bat.Sprite(), MoveAreaType = area,
     };
 
     public World World { get; }

@@ -50,7 +50,8 @@ public sealed class FlockService : IFixedTickable
         _resolveTime += _timeController.DeltaTime;
     }
 
-    private void ResolveFlock()
+    /// <summary>Works out every boid's separation now; each boid hands its own to its movement at its next physics step.</summary>
+    public void ResolveFlock()
     {
         var boids = _boidRepository.Items;
         if (boids.Count == 0) return;
