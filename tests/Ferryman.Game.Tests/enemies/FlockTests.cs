@@ -40,6 +40,23 @@ public sealed class FlockTests
     }
 
     [Fact]
+    public void A_chasing_swarm_gathers_round_its_prey_instead_of_piling_into_one_heap()
+    {
+        using var scene = NpcScene.With(new NpcModel { MoveSpeed = 2.4f, Pursuit = new NpcPursuitModel { AlwaysPursuit = true } }, boidRadius: 0.28f);
+        scene.Place(Vector3.Zero);
+        var random = new GameRandom(5);
+        var swarm = Enumerable.Range(0, 80).Select(_ => scene.Spawn(NpcType.Bat, new Vector3(random.InsideUnitCircle() * 6f, 0f))).ToList();
+
+        scene.Step(500);
+
+        var gaps = swarm.SelectMany((a, i) => swarm.Skip(i + 1).Select(b => Vector3.Distance(a.Transform.Position, b.Transform.Position))).ToList();
+        // Side by side a bat overlaps about six others; a heap, dozens. Only bats crossing each other's paths come close.
+        Assert.InRange(gaps.Count(g => g < 0.56f) * 2f / swarm.Count, 0f, 6f);
+        Assert.InRange(gaps.Count(g => g < 0.2f), 0, swarm.Count / 8);
+        Assert.All(swarm, bat => Assert.InRange(bat.Transform.Position.Length(), 0f, 4f));
+    }
+
+    [Fact]
     public void Boids_of_different_areas_never_push_each_other()
     {
         var kinds = new NpcsStaticRepository(

@@ -7,8 +7,8 @@ namespace Ferryman.Game.Flock;
 
 /// <summary>
 /// Keeps the scene's boids apart. Every <see cref="ResolveFreq"/> seconds of game time it works out
-/// each boid's separation from the boids of its area that overlap it, and the boids push themselves
-/// away once. Neighbours are found through a grid of cells as wide as the largest pair of radii,
+/// each boid's separation from the boids of its area that overlap it, and which way those ahead of
+/// it lie, and the boids push themselves away until the next pass. Neighbours are found through a grid of cells as wide as the largest pair of radii,
 /// so a pass costs the boids times their near neighbours, not every pair; the grid's arrays are
 /// kept and only grow, so a pass allocates nothing.
 /// </summary>
@@ -92,7 +92,9 @@ public sealed class FlockService : IFixedTickable
         var boid = boids[origin];
         var position = _positions[origin];
         var centre = _cells[origin];
+        var heading = boid.Velocity;
         var sum = Vector2.Zero;
+        var ahead = Vector2.Zero;
         var count = 0;
         for (var cx = centre.X - 1; cx <= centre.X + 1; cx++)
             for (var cy = centre.Y - 1; cy <= centre.Y + 1; cy++)
@@ -120,12 +122,14 @@ public sealed class FlockService : IFixedTickable
                         distance = MathF.Sqrt(distSqr);
                         direction = d;
                     }
-                    sum += direction / distance * SeparationForce * (reach - distance);
+                    var unit = direction / distance;
+                    sum += unit * SeparationForce * (reach - distance);
+                    if (unit.X * heading.X + unit.Y * heading.Y > 0f) ahead += unit;
                     count++;
                 }
             }
         if (count == 0) boid.ClearSeparation();
-        else boid.SetSeparation(new Vector3(sum / count, 0f));
+        else boid.SetSeparation(new Vector3(sum / count, 0f), ahead == Vector2.Zero ? Vector3.Zero : new Vector3(Vector2.Normalize(ahead), 0f));
     }
 
     private Point CellOf(Vector2 position) => new((int)MathF.Floor(position.X / _cellSize), (int)MathF.Floor(position.Y / _cellSize));
