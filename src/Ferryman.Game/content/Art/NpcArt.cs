@@ -70,7 +70,7 @@ public static class NpcArt
     private static Texture PaintGlow()
     {
         var canvas = new SdfCanvas(GlowSize, GlowSize);
-        canvas.Glow(GlowSize / 2f, GlowSize / 2f, GlowSize / 2f, Color.White);
+        canvas.Glow(GlowSize / 2f, GlowSize / 2f, GlowSize / 2f, Color.White, strength: 1.6f);
         return canvas.ToTexture("npc-glow");
     }
 

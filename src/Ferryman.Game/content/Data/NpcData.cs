@@ -34,24 +34,27 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public static class NpcData
 {
-    private static readonly Color Ember = new(0xff, 0x7a, 0x1e, 0xb0);
+    // Even the plainest kinds carry a faint light, so that they read over the dark water.
+    private static readonly Color Dusk = new(0xb0, 0x90, 0xff, 0x38);
+    private static readonly Color Ember = new(0xff, 0x7a, 0x1e, 0xe0);
     private static readonly Color BloodMist = new(0xc0, 0x10, 0x28, 0x70);
     private static readonly Color Moonlight = new(0xc8, 0xe6, 0xff, 0x80);
     private static readonly Color Bile = new(0x9c, 0xff, 0x2a, 0x90);
     private static readonly Color Wail = new(0x8c, 0xe4, 0xff, 0x60);
-    private static readonly Color Hellfire = new(0xff, 0x50, 0x10, 0xa0);
+    private static readonly Color Hellfire = new(0xff, 0x50, 0x10, 0xd0);
+    private static readonly Color Venom = new(0x40, 0xff, 0xa0, 0x50);
     private static readonly Color Frost = new(0x78, 0xd0, 0xff, 0xb0);
 
     public static readonly NpcTemplate.Data Bat = new()
     {
-        NpcType = NpcType.Bat, Level = 1, Hp = 20, BoidRadius = 0.28f, Size = 0.6f,
-        Sprite = () => NpcArt.Recolored("bat", "npc-bat", new Color(0x1a, 0x12, 0x1c), new Color(0x5a, 0x3c, 0x4e), new Color(0xa8, 0x84, 0x8c)),
+        NpcType = NpcType.Bat, Level = 1, Hp = 20, BoidRadius = 0.28f, Size = 0.6f, Glow = Dusk, GlowSize = 1.2f,
+        Sprite = () => NpcArt.Recolored("bat", "npc-bat", new Color(0x2c, 0x1e, 0x34), new Color(0x8a, 0x66, 0x92), new Color(0xe8, 0xd4, 0xec)),
         Model = Melee(speed: 2.4f, range: 0.5f, damage: 5, freq: 1f, swing: 0.4f, pursuit: Always()),
     };
 
     public static readonly NpcTemplate.Data FireBat = new()
     {
-        NpcType = NpcType.FireBat, Level = 2, Hp = 30, BoidRadius = 0.3f, Size = 0.65f, Glow = Ember,
+        NpcType = NpcType.FireBat, Level = 2, Hp = 30, BoidRadius = 0.3f, Size = 0.65f, Glow = Ember, GlowSize = 2f,
         Sprite = () => NpcArt.Recolored("bat", "npc-fire-bat", new Color(0x3a, 0x06, 0x02), new Color(0xd8, 0x30, 0x08), new Color(0xff, 0xd0, 0x40)),
         Model = Melee(speed: 2.8f, range: 0.5f, damage: 8, freq: 1f, swing: 0.35f, pursuit: Always(), type: DamageType.Fire),
     };
@@ -65,8 +68,8 @@ public static class NpcData
 
     public static readonly NpcTemplate.Data Crow = new()
     {
-        NpcType = NpcType.Crow, Level = 2, Hp = 30, BoidRadius = 0.3f, Size = 0.7f, ArtFacing = Direction.Left, DeathSound = SfxType.RavenDie,
-        Sprite = () => NpcArt.Recolored("blackbird", "npc-crow", new Color(0x08, 0x06, 0x10), new Color(0x2e, 0x26, 0x44), new Color(0x8a, 0x80, 0xa8)),
+        NpcType = NpcType.Crow, Level = 2, Hp = 30, BoidRadius = 0.3f, Size = 0.7f, ArtFacing = Direction.Left, DeathSound = SfxType.RavenDie, Glow = Dusk, GlowSize = 1.2f,
+        Sprite = () => NpcArt.Recolored("blackbird", "npc-crow", new Color(0x0a, 0x08, 0x14), new Color(0x3a, 0x32, 0x58), new Color(0xb4, 0xaa, 0xd8)),
         Model = Melee(speed: 3f, range: 0.5f, damage: 6, freq: 0.8f, swing: 0.3f, pursuit: InRange(7f)),
     };
 
@@ -103,7 +106,8 @@ public static class NpcData
     public static readonly NpcTemplate.Data Typhon = new()
     {
         NpcType = NpcType.Typhon, Level = 6, Hp = 160, Regeneration = 20, BoidRadius = 0.7f, Size = 1.6f, ArtFacing = Direction.Left, Gait = Gait.Glide,
-        Sprite = () => NpcArt.Emoji("dragon"),
+        Glow = Venom, GlowSize = 1.2f,
+        Sprite = () => NpcArt.Recolored("dragon", "npc-typhon", new Color(0x04, 0x14, 0x10), new Color(0x1c, 0x6a, 0x50), new Color(0x8c, 0xd8, 0x9a), new Color(0xf0, 0xf0, 0xc0)),
         Model = Distant(speed: 1.8f, range: 5.5f, damage: 12, freq: 2f, swing: 0.6f, pursuit: InRange(10f), spell: SpellType.SmallFireBall,
             offset: new Vector3(-0.7f, 0.35f, 0f), projectileSpeed: 6f, keepDistance: 4.5f, souls: 4, type: DamageType.Fire),
     };
@@ -111,16 +115,16 @@ public static class NpcData
     public static readonly NpcTemplate.Data SonOfTheTyphon = new()
     {
         NpcType = NpcType.SonOfTheTyphon, Level = 15, Hp = 1500, BoidRadius = 1.3f, Size = 3.2f, ArtFacing = Direction.Left, Gait = Gait.Glide,
-        Glow = Hellfire, GlowSize = 1.25f, HitBox = new Vector2(0.75f, 0.55f),
-        Sprite = () => NpcArt.Recolored("dragon", "npc-son-of-the-typhon", new Color(0x1a, 0x04, 0x02), new Color(0x8c, 0x1c, 0x08), new Color(0xff, 0x9a, 0x30), new Color(0xff, 0xf0, 0xb0)),
+        Glow = Hellfire, GlowSize = 1.5f, HitBox = new Vector2(0.75f, 0.55f),
+        Sprite = () => NpcArt.Recolored("dragon", "npc-son-of-the-typhon", new Color(0x10, 0x02, 0x02), new Color(0x70, 0x0c, 0x06), new Color(0xe0, 0x40, 0x10), new Color(0xff, 0xc8, 0x60)),
         Model = Boss(speed: 2f, range: 3f, damage: 20, freq: 3f, swing: 1f, SpecialAttakType.SonOfTheTyphon, AttackType.Melee, souls: 15),
     };
 
     public static readonly NpcTemplate.Data Demon = new()
     {
         NpcType = NpcType.Demon, Level = 20, Hp = 2500, BoidRadius = 1.4f, Size = 3f, Gait = Gait.Float, DeathSound = SfxType.DemonCall,
-        Glow = Frost, GlowSize = 1.5f, HitBox = new Vector2(0.75f, 0.75f),
-        Sprite = () => NpcArt.Emoji("ogre"),
+        Glow = Frost, GlowSize = 1.7f, HitBox = new Vector2(0.75f, 0.75f),
+        Sprite = () => NpcArt.Recolored("ogre", "npc-demon", new Color(0x04, 0x06, 0x1c), new Color(0x1c, 0x3c, 0x9a), new Color(0x78, 0xc8, 0xff), new Color(0xff, 0xff, 0xff)),
         Model = DemonModel(),
     };
 
