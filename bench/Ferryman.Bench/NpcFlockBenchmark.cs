@@ -3,14 +3,9 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Persistence;
-using Ferryman.Engine.Platform;
-using Ferryman.Engine.Rendering;
-using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
 using Ferryman.Game.Npc;
-using Ferryman.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
@@ -36,12 +31,7 @@ public class NpcFlockBenchmark
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
-        _game = new World();
-        UiSystem.Install(_game, Fonts.Load(TextureCache.DefaultContentRoot));
-        _game.Random.Reseed(5);
-        GameStart.Run(_game, new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new LocalOnlineServices());
-        for (var i = 0; i < 600 && _game.Scenes.ActiveScene?.Name != "InDungeon"; i++) _game.Step(Dt);
-        var scene = _game.Scenes.ActiveScene ?? throw new InvalidOperationException("The river never loaded.");
+        (_game, var scene) = FirstVoyage.Start(_folder, seed: 5);
         var context = scene.FindFirst<SceneContext>()!;
         var charonView = scene.FindFirst<CharonView>()!;
         // He holds still (his own clock stopped), so that the swarm stays whole instead of strung out behind the boat.
