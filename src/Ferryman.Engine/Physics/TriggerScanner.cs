@@ -37,7 +37,10 @@ internal sealed class TriggerScanner
             {
                 var fixture = fixtures[f];
                 if (fixture.ProxyCount == 0) continue;
-                fixture.GetAABB(out var bounds, 0);
+                // The proxy's own bounds are those of the fixture's creation: a trigger carried by a
+                // moving body would keep asking where it started. Its shape where the body is now is current.
+                fixture.Body.GetTransform(out var transform);
+                fixture.Shape.ComputeAABB(out var bounds, ref transform, 0);
                 _fixture = fixture;
                 _trigger = collider;
                 world.QueryAABB(_report, ref bounds);

@@ -10,12 +10,16 @@ public sealed class GraphicsContext : IDisposable
     {
         Device = device;
         SpriteBatch = new SpriteBatch(device);
+        Meshes = new MeshBatch(device);
         WhitePixel = new Texture2D(device, 1, 1);
         WhitePixel.SetData(new[] { Color.White });
     }
 
     public GraphicsDevice Device { get; }
     public SpriteBatch SpriteBatch { get; }
+
+    /// <summary>Draws ribbons for renderers whose <see cref="Renderer.DrawsMesh"/> is set.</summary>
+    public MeshBatch Meshes { get; }
 
     /// <summary>A 1x1 white texture for solid rectangles and lines.</summary>
     public Texture2D WhitePixel { get; }
@@ -39,6 +43,7 @@ public sealed class GraphicsContext : IDisposable
     public void Dispose()
     {
         SpriteBatch.Dispose();
+        Meshes.Dispose();
         WhitePixel.Dispose();
     }
 }

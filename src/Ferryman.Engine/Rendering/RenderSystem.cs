@@ -8,7 +8,9 @@ namespace Ferryman.Engine.Rendering;
 
 /// <summary>
 /// Draws a world: clears to the main camera's background, draws the visible renderers sorted by
-/// (sorting layer, sorting order, registration), then the other render passes by order. Without
+/// (sorting layer, sorting order, registration), then the other render passes by order. Runs of
+/// renderers with the same blend, sampler and kind share one sprite batch (or one mesh batch, for
+/// ribbons), so a ribbon between two sprites is still drawn between them. Without
 /// <see cref="Graphics"/> (headless) renderers and cameras still register but nothing is drawn.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem, IRenderPass
@@ -114,20 +116,22 @@ public sealed class RenderSystem : IFrameSystem, IRenderPass
         if (camera is null) return;
         var list = CollectVisible(camera);
         var view = camera.ViewMatrix;
-        var batch = graphics.SpriteBatch;
         BlendState? blend = null;
         SamplerState? sampler = null;
+        var meshes = false;
         try
         {
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.BlendState != blend || r.SamplerState != sampler)
+                if (r.BlendState != blend || r.SamplerState != sampler || r.DrawsMesh != meshes)
                 {
-                    if (blend is not null) batch.End();
+                    if (blend is not null) EndBatch(graphics, meshes);
                     blend = r.BlendState;
                     sampler = r.SamplerState;
-                    batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone, null, view);
+                    meshes = r.DrawsMesh;
+                    if (meshes) graphics.Meshes.Begin(blend, sampler, view);
+                    else graphics.SpriteBatch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone, null, view);
                     BatchesLastFrame++;
                 }
                 try { r.Draw(graphics); }
@@ -137,7 +141,7 @@ public sealed class RenderSystem : IFrameSystem, IRenderPass
         }
         finally
         {
-            if (blend is not null) batch.End();
+            if (blend is not null) EndBatch(graphics, meshes);
         }
     }
 
@@ -165,9 +169,16 @@ public sealed class RenderSystem : IFrameSystem, IRenderPass
         return c != 0 ? c : a.RegistrationSequence.CompareTo(b.RegistrationSequence);
     }
 
+    private static void EndBatch(GraphicsContext graphics, bool meshes)
+    {
+        if (meshes) graphics.Meshes.End();
+        else graphics.SpriteBatch.End();
+    }
+
     /// <summary>A pass that failed between Begin and End would make every later Begin throw.</summary>
     private static void EndBatchLeftOpen(GraphicsContext graphics)
     {
+        graphics.Meshes.End();
         try { graphics.SpriteBatch.End(); }
         catch (InvalidOperationException) { /* it was not open */ }
     }

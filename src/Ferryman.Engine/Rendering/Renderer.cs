@@ -57,7 +57,13 @@ public abstract class Renderer : Component
     /// <summary>Sampler state of the batch this renderer is drawn in; a change starts a new batch.</summary>
     protected internal virtual SamplerState SamplerState => SamplerState.LinearClamp;
 
-    /// <summary>Draws into <see cref="GraphicsContext.SpriteBatch"/>, already begun with the camera's view (world units, y up).</summary>
+    /// <summary>Draws through <see cref="GraphicsContext.Meshes"/> instead of the sprite batch; a change starts a new batch.</summary>
+    protected internal virtual bool DrawsMesh => false;
+
+    /// <summary>
+    /// Draws into <see cref="GraphicsContext.SpriteBatch"/> (or <see cref="GraphicsContext.Meshes"/> when
+    /// <see cref="DrawsMesh"/>), already begun with the camera's view (world units, y up).
+    /// </summary>
     protected internal abstract void Draw(GraphicsContext graphics);
 
     /// <summary>Derived classes that override this must call the base method.</summary>

@@ -5,14 +5,31 @@ namespace Ferryman.Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's transform: position, z rotation and scale (a mirroring parent
-/// included), with the sprite's pivot on the position and y up.
+/// included), with the sprite's pivot on the position and y up. A flash pulls the drawn colours
+/// towards <see cref="FlashColor"/>: the tint only darkens, a flash can turn a white sprite red.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private float _flashAmount;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint with straight (not premultiplied) alpha: alpha 0 is invisible.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour a flash pulls the sprite towards (straight alpha), e.g. red for a hit.</summary>
+    public Color FlashColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// How far the sprite is pulled towards <see cref="FlashColor"/>, 0 to 1: every pixel is drawn as
+    /// lerp(its colour, the flash colour, amount) at its own alpha. The sprite is drawn dimmed, and its
+    /// white silhouette adds the flash over it, so no shader is needed.
+    /// </summary>
+    public float FlashAmount
+    {
+        get => _flashAmount;
+        set => _flashAmount = value > 0f ? MathF.Min(value, 1f) : 0f; // NaN too
+    }
 
     /// <summary>Mirrors the sprite about its pivot along x.</summary>
     public bool FlipX { get; set; }
@@ -27,13 +44,7 @@ public sealed class SpriteRenderer : Renderer
             var m = Transform.LocalToWorld;
             if (Sprite is null) return new WorldRect(m.M41, m.M42, 0, 0);
             LocalCorners(Sprite, out var a, out var b);
-            var p0 = Vector2.Transform(a, m);
-            var p1 = Vector2.Transform(new Vector2(b.X, a.Y), m);
-            var p2 = Vector2.Transform(b, m);
-            var p3 = Vector2.Transform(new Vector2(a.X, b.Y), m);
-            var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
-            var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
-            return WorldRect.FromMinMax(min, max);
+            return WorldRect.Around(m, a, b);
         }
     }
 
@@ -53,9 +64,42 @@ public sealed class SpriteRenderer : Renderer
         var scale = new Vector2(
             (FlipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
             (FlipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
-        var c = Color;
-        graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), placement.Position, region,
-            Color.FromNonPremultiplied(c.R, c.G, c.B, c.A), placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        var texture = graphics.Get(sprite.Texture);
+        graphics.SpriteBatch.Draw(texture, placement.Position, region, DrawnTint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        if (FlashStrength > 0f)
+            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null, FlashOverlay, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+    }
+
+    /// <summary>How far the flash pulls: its amount, weakened by the flash colour's alpha.</summary>
+    private float FlashStrength => _flashAmount * (FlashColor.A / 255f);
+
+    /// <summary>
+    /// The premultiplied tint of the sprite pass: the colour, dimmed by the flash's strength but at
+    /// full alpha, so that the silhouette pass can add the flash's share of the lerp.
+    /// </summary>
+    internal Color DrawnTint
+    {
+        get
+        {
+            var c = Color;
+            var alpha = c.A / 255f;
+            var keep = alpha * (1f - FlashStrength);
+            return new Color(c.R / 255f * keep, c.G / 255f * keep, c.B / 255f * keep, alpha);
+        }
+    }
+
+    /// <summary>
+    /// The colour of the silhouette pass: the flash's share of the lerp, premultiplied by the tint's
+    /// alpha, with alpha 0 so that the blend adds it and covers nothing more than the sprite pass did.
+    /// </summary>
+    internal Color FlashOverlay
+    {
+        get
+        {
+            var f = FlashColor;
+            var share = FlashStrength * (Color.A / 255f);
+            return new Color(f.R / 255f * share, f.G / 255f * share, f.B / 255f * share, 0f);
+        }
     }
 
     /// <summary>The sprite's rectangle in local units around the pivot, mirrored by the flips.</summary>

@@ -36,6 +36,9 @@ public sealed class Texture : IDisposable
     /// <summary>Smooth scaling for art, nearest-neighbour for pixel-exact tiles.</summary>
     public bool PointFiltered { get; set; }
 
+    /// <summary>Bumped by every change of the pixels, so copies made from them know when to be made again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Row-major pixels, top row first (the layout of image files).</summary>
     public Span<Color> Pixels => _pixels;
 
@@ -44,11 +47,15 @@ public sealed class Texture : IDisposable
     public void SetPixel(int x, int y, Color color)
     {
         _pixels[y * Width + x] = color;
-        _dirty = true;
+        MarkChanged();
     }
 
     /// <summary>Call after writing through <see cref="Pixels"/> so the next draw uploads them.</summary>
-    public void MarkChanged() => _dirty = true;
+    public void MarkChanged()
+    {
+        _dirty = true;
+        Version++;
+    }
 
     /// <summary>Decodes a PNG (or any format stb_image reads) file.</summary>
     /// <exception cref="FileNotFoundException">The file does not exist; the message names it.</exception>

@@ -10,6 +10,16 @@ public readonly record struct WorldRect(float X, float Y, float Width, float Hei
     public static WorldRect FromCenter(Vector2 center, Vector2 size) =>
         new(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
 
+    /// <summary>The rectangle around a local rectangle's four corners carried through a matrix (turned, scaled, mirrored).</summary>
+    public static WorldRect Around(in Matrix localToWorld, Vector2 localMin, Vector2 localMax)
+    {
+        var p0 = Vector2.Transform(localMin, localToWorld);
+        var p1 = Vector2.Transform(new Vector2(localMax.X, localMin.Y), localToWorld);
+        var p2 = Vector2.Transform(localMax, localToWorld);
+        var p3 = Vector2.Transform(new Vector2(localMin.X, localMax.Y), localToWorld);
+        return FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+    }
+
     public Vector2 Min => new(X, Y);
     public Vector2 Max => new(X + Width, Y + Height);
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);

@@ -14,6 +14,7 @@ using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Soul;
 using Ferryman.Game.Test;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -45,7 +46,6 @@ public static class GameScenes
     private static void BuildHarbor(EngineScene scene)
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
-        SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
         HarborSceneParts.Scenery(scene);
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
@@ -61,7 +61,21 @@ public static class GameScenes
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), coasts, new NpcsInstaller(), new FlockInstaller(), new NpcWavesInstaller(), new DocksInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
+        Compose(scene, SceneType.InDungeon, canvas,
+            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
+        [
+            new BgMusicInstaller(),
+            new TestInstaller(),
+            new FactionedsInstaller(),
+            coasts,
+            new NpcsInstaller(),
+            new FlockInstaller(),
+            new NpcWavesInstaller(),
+            new DocksInstaller(),
+            new SoulsInstaller(new SoulTemplate()),
+            .. charon,
+            .. PassengerSceneParts.InDungeon(),
+        ]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)

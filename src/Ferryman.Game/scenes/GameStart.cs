@@ -31,7 +31,7 @@ public static class GameStart
             new SettingsGlobalInstaller(),
             new LocalizationGlobalInstaller(),
             new SfxGlobalInstaller(SfxData.Repository()),
-            new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate())),
+            new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate(), new CharonUiTemplate())),
             new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),

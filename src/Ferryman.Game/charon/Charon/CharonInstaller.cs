@@ -11,8 +11,11 @@ using Ferryman.Game.Mage;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Perks;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Soul;
 using Ferryman.Game.Stats;
 using Ferryman.Game.Trade;
+using Ferryman.Game.Ui;
+using Ferryman.Game.Xp;
 
 namespace Ferryman.Game.Charon;
 
@@ -38,6 +41,9 @@ public sealed class CharonInstaller : Installer
         InstallBody(binder, go);
         InstallCharon(binder);
         InstallMovement(binder);
+        // A voyage's experience starts afresh in every scene. Bound before the stats record, which is
+        // experience too, so that a look-up of the experience model finds this one.
+        binder.Install(new XpInstaller(new XpInstaller.Settings { XpModel = new XpModel() }));
         InstallSavedState(binder);
         binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(Faction.Charon).NonLazy();
@@ -63,6 +69,7 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonUiService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonSkillAttackObserver>().AsSingle();
     }
 
@@ -71,7 +78,7 @@ public sealed class CharonInstaller : Installer
     {
         AUtils.BindFromPrefsOrNew<CharonModel>(binder, _prefs, CharonController.SAVE_KEY);
         binder.BindInterfacesAndSelfTo<InventoryModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.CharonInventory, InventoryModel.CharonDefault()));
-        binder.BindInterfacesAndSelfTo<StatsModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.Stats, new StatsModel()));
+        binder.Install(new StatsInstaller(new StatsInstaller.Settings { StatsModel = AUtils.LoadFromPrefs(_prefs, StatsService.SAVE_KEY, new StatsModel()) }));
         binder.Install(new TraderInstaller(new TraderInstaller.Settings
         {
             DefTraderModel = TraderModel.CharonDefault(),
@@ -97,7 +104,14 @@ public sealed class CharonInstaller : Installer
     {
         binder.BindInterfacesAndSelfTo<CharonCameraFollowService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonCoastGenerationFollowService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<BoatBankContactsView>().FromNewComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonMoveService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpTotalService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpNpcDeathService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpTimeService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpDistanceService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonDeathService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonDockPointerService>().AsSingle().NonLazy();
+        binder.Install(new SoulCollectorInstaller(new SoulCollectorInstaller.Settings { Parent = binder.GameObject!.Transform }));
     }
 }
