@@ -5,6 +5,7 @@ using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Soul;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Npc;
@@ -27,7 +28,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IS
     private readonly NpcAttackServiceRegistry _attackServices;
     private readonly GameRandom _random;
     private readonly CharonView? _charonView;
-    private readonly INpcSoulDropper? _soulFactory;
+    private readonly SoulView.Factory? _soulFactory;
     private NpcModel _npcModel = new();
     private INpcPursuitService? _heroPursuitService;
     private INpcAttackService? _heroAttackService;
@@ -37,7 +38,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IS
     /// <param name="charonView">The hero, who counts the kills; absent where there is none.</param>
     /// <param name="soulFactory">Makes the souls of a kill; absent where nothing collects them.</param>
     public NpcController(Transform transform, NpcRepository npcRepository, IInstantiator diContainer, NpcAttackServiceRegistry attackServices,
-        GameRandom random, CharonView? charonView = null, INpcSoulDropper? soulFactory = null)
+        GameRandom random, CharonView? charonView = null, SoulView.Factory? soulFactory = null)
     {
         _transform = transform;
         _npcRepository = npcRepository;
@@ -128,7 +129,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IS
         MoveTo.Stop();
         if (reason == DeathReason.Silent) return;
         DropSouls();
-        _charonView?.Controller.GetService<INpcKillCounter>()?.CountNpcDeath(this);
+        _charonView?.Controller.GetService<CharonStatXpNpcDeathService>()?.CountNpcDeath(this);
     }
 
     private void DropSouls()
@@ -136,11 +137,11 @@ public sealed partial class NpcController : ADeathController, INpcController, IS
         if (_soulFactory is null) return;
         if (_npcModel.SoulsCnt <= 1)
         {
-            _soulFactory.DropSoul(this, null);
+            _soulFactory.Create(new SoulView.Settings { Origin = this });
             return;
         }
         var radius = GetService<BoidService>()?.Radius ?? 0f;
         for (var i = 0; i < _npcModel.SoulsCnt; i++)
-            _soulFactory.DropSoul(this, _transform.Position + new Vector3(_random.InsideUnitCircle() * radius, 0f));
+            _soulFactory.Create(new SoulView.Settings { Origin = this, Position = _transform.Position + new Vector3(_random.InsideUnitCircle() * radius, 0f) });
     }
 }

@@ -177,13 +177,15 @@ public sealed class NpcControllerTests
 
         npc.GetController<HelthableController>()!.Hit(1000f, DamageType.Physical);
 
-        Assert.Equal(souls, scene.Souls.Dropped.Count);
-        Assert.All(scene.Souls.Dropped, soul =>
+        Assert.Equal(souls, scene.Souls.Cnt);
+        Assert.All(scene.Souls.Items, soul =>
         {
-            Assert.Same(npc, soul.Origin);
-            if (soulsCnt <= 1) Assert.Null(soul.Position);
-            else Assert.InRange(Vector3.Distance(soul.Position!.Value, npc.Transform.Position), 0f, 0.5f);
+            Assert.Equal(NpcType.Bat, soul.NpcType);
+            var distance = Vector3.Distance(soul.Transform.Position, npc.Transform.Position);
+            if (soulsCnt <= 1) Assert.Equal(0f, distance);
+            else Assert.InRange(distance, 0f, 0.5f);
         });
+        if (soulsCnt > 1) Assert.Equal(soulsCnt, scene.Souls.Items.Select(s => s.Transform.Position).Distinct().Count());
     }
 
     [Fact]
@@ -195,7 +197,7 @@ public sealed class NpcControllerTests
         npc.Die(DeathReason.Silent);
         scene.Step();
 
-        Assert.Empty(scene.Souls.Dropped);
+        Assert.Equal(0, scene.Souls.Cnt);
         Assert.True(npc.Transform.GameObject.IsDestroyed);
         Assert.Equal(0, scene.Npcs.Cnt);
         Assert.Equal(0, scene.Boids.Cnt);

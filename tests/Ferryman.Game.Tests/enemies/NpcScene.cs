@@ -11,6 +11,7 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Soul;
 using Ferryman.Game.Tests.River;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -20,7 +21,7 @@ namespace Ferryman.Game.Tests.Enemies;
 /// <summary>
 /// A headless voyage scene holding what NPCs live in (the river, the sides, the NPCs' factory and
 /// repository, the flock) on a seeded world with the game's layers, and targets to chase: plain
-/// creatures with health, a side and a round body. The souls a kill leaves are kept in <see cref="Souls"/>;
+/// creatures with health, a side and a round body. The souls a kill leaves float in <see cref="Souls"/>;
 /// attack services can be given by name.
 /// </summary>
 internal sealed class NpcScene : IDisposable
@@ -52,7 +53,7 @@ internal sealed class NpcScene : IDisposable
 
     public World World { get; }
     public ProjectContext Project { get; }
-    public SoulsLeft Souls { get; } = new();
+    public SoulRepository Souls => _context.Resolve<SoulRepository>();
     public NpcView.Factory Factory => _context.Resolve<NpcView.Factory>();
     public NpcRepository Npcs => _context.Resolve<NpcRepository>();
     public BoidRepository Boids => _context.Resolve<BoidRepository>();
@@ -79,7 +80,7 @@ internal sealed class NpcScene : IDisposable
     private void Build(Engine.Core.Scene scene)
     {
         var grid = new GameObject("MainGrid", scene).AddComponent(new Engine.Tiles.Grid());
-        _context = SceneContext.Create(scene, new SceneBindings(Souls),
+        _context = SceneContext.Create(scene, new SceneBindings(), new SoulsInstaller(new SoulTemplate()),
             new CoastsInstaller(RiverFixture.CoastSettings(grid), new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
             new FactionedsInstaller(), new NpcsInstaller(), new FlockInstaller());
         _context.Compose();
@@ -91,14 +92,6 @@ internal sealed class NpcScene : IDisposable
         public HelthableController Health => GetController<HelthableController>()!;
         public HelthableView View => GetView<HelthableView>()!;
         public Transform Transform => View.Transform;
-    }
-
-    /// <summary>Every soul asked for: whose it is and where it was put (null: at the NPC).</summary>
-    internal sealed class SoulsLeft : INpcSoulDropper
-    {
-        public List<(INpcController Origin, Vector3? Position)> Dropped { get; } = new();
-
-        public void DropSoul(INpcController origin, Vector3? position) => Dropped.Add((origin, position));
     }
 
     private sealed class TargetTemplate(Faction faction, float radius) : Template
@@ -137,12 +130,8 @@ internal sealed class NpcScene : IDisposable
         }
     }
 
-    private sealed class SceneBindings(SoulsLeft souls) : Installer
+    private sealed class SceneBindings : Installer
     {
-        protected override void InstallBindings(Binder binder)
-        {
-            binder.BindInstance(new UiStaticRepository());
-            binder.Bind<INpcSoulDropper>().FromInstance(souls);
-        }
+        protected override void InstallBindings(Binder binder) => binder.BindInstance(new UiStaticRepository());
     }
 }
