@@ -9,7 +9,7 @@ public static class PhysicsLayers
 {
     /// <summary>Every physics layer name the game uses; the first is the engine's own default layer.</summary>
     public static readonly ImmutableArray<string> Names =
-        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp];
+        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp, TagHelper.Npc];
 
     // Below this the engine keeps its own layers.
     private const int FirstGameLayer = 8;
@@ -30,5 +30,10 @@ public static class PhysicsLayers
             physics.SetCollision(soul, layer, layer == collector);
             physics.SetCollision(collector, layer, layer == soul);
         }
+
+        // Monsters keep apart by flocking, not by touching: a swarm's bodies and circles never pair
+        // among themselves, only with the hero's side, the spells and the river.
+        var npc = layers.Index(TagHelper.Npc);
+        physics.SetCollision(npc, npc, false);
     }
 }

@@ -7,6 +7,7 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Error;
 using Ferryman.Game.Factioned;
+using Ferryman.Game.Flock;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
@@ -69,6 +70,8 @@ public static class GameScenes
             new FactionedsInstaller(),
             new HealthLevelDisplaysInstaller(),
             coasts,
+            new NpcsInstaller(),
+            new FlockInstaller(),
             new NpcWavesInstaller(),
             new DocksInstaller(),
             new SoulsInstaller(new SoulTemplate()),

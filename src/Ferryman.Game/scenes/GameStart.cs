@@ -8,6 +8,7 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -47,6 +48,7 @@ public static class GameStart
             new BoatsGlobalInstaller(BoatData.Repository()),
             new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()),
             new FxGlobalInstaller(FxTemplates.Repository()),
+            new NpcsGlobalInstaller(NpcData.Repository(), NpcAttackServiceRegistry.Game()),
             .. testInstallers,
         ];
         var project = ProjectContext.Create(world, installers);
