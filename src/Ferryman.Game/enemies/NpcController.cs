@@ -18,7 +18,7 @@ namespace Ferryman.Game.Npc;
 /// </summary>
 public sealed partial class NpcController : ADeathController, INpcController, ISetuppable, IInitializable, IFixedTickable, IDisposable
 {
-    public const string PursuitViewName = "NpcPursuitView";
+    public const string PursuitViewName = "NpcPursuitView", AttackViewName = "NpcAttackView";
 
     public event Action? OnSetup;
 
@@ -97,8 +97,9 @@ public sealed partial class NpcController : ADeathController, INpcController, IS
             pursuitView.GameObject.Layer = go.Layer;
         }
 
-        // The attack brings its own attack circle.
         _heroAttackService = _attackServices.Create(model, _diContainer);
+        if (_heroAttackService is not null)
+            _diContainer.InstantiateComponentOnNewGameObject<NpcAttackView>(AttackViewName, View.Transform, _heroAttackService, model).GameObject.Layer = go.Layer;
         if (model.KeepDistanceModel.KeepDistance > 0f && _heroPursuitService is not null)
             _keepDistanceService = _diContainer.Instantiate<NpcKeepDistanceService>(_heroPursuitService, model);
 

@@ -22,7 +22,7 @@ namespace Ferryman.Game.Tests.Enemies;
 /// A headless voyage scene holding what NPCs live in (the river, the sides, the NPCs' factory and
 /// repository, the flock) on a seeded world with the game's layers, and targets to chase: plain
 /// creatures with health, a side and a round body. The souls a kill leaves float in <see cref="Souls"/>;
-/// attack services can be given by name.
+/// the NPCs attack as in the game unless attack services are given by name.
 /// </summary>
 internal sealed class NpcScene : IDisposable
 {
@@ -35,7 +35,7 @@ internal sealed class NpcScene : IDisposable
         World = new World();
         World.Random.Reseed(7);
         PhysicsLayers.Register(World);
-        var registry = new NpcAttackServiceRegistry(attacks.Select(a => KeyValuePair.Create(a.Name, a.Create)));
+        var registry = attacks.Length == 0 ? NpcAttackServiceRegistry.Game() : new NpcAttackServiceRegistry(attacks.Select(a => KeyValuePair.Create(a.Name, a.Create)));
         Project = ProjectContext.Create(World, new ProjectBindings(World, templates ?? NpcData.Repository(), registry));
         World.Scenes.Register("River", Build);
         World.Scenes.LoadNow("River");
