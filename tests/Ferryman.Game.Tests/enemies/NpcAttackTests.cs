@@ -188,4 +188,35 @@ public sealed class NpcAttackTests
         Assert.False(npc.AttackService.IsAttacking);
         Assert.Equal(1, hits);
     }
+
+    [Fact]
+    public void A_steady_fight_of_biting_bats_and_a_ramming_boss_allocates_nothing()
+    {
+        using var scene = new NpcScene();
+        var targets = new[] { scene.Place(new Vector3(0f, 0f, 0f)), scene.Place(new Vector3(0f, 4f, 0f)) };
+        foreach (var target in targets)
+        {
+            var health = target.Health;
+            health.SetMaxHp(1e9f);
+            health.ResetHp();
+        }
+        for (var i = 0; i < 12; i++) scene.Spawn(NpcType.Bat, new Vector3(MathF.Cos(i) * 0.5f, MathF.Sin(i) * 0.5f, 0f));
+        var boss = scene.Spawn(NpcType.SonOfTheTyphon, new Vector3(1.5f, 4f, 0f));
+        var hits = 0;
+        foreach (var target in targets) target.Health.OnHit += (_, _) => hits++;
+        // Long enough for the sound's voices to have grown to the most that ever ring at once.
+        scene.Step(2000);
+        Assert.True(hits > 200 && boss.AttackService!.IsAttacking);
+
+        // A steady allocation shows in every window; the runtime's own once-only work can land in one.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3 && quietest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Step(200);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, quietest);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class NpcSonOfTheTyphonAttackTests
         Assert.Empty(hits);
         for (; attack.IsRushing && steps < 400; steps++) scene.Step();
         Assert.Equal(speed, movable.Speed);
-        Assert.Equal(target.Transform.Position, boss.Transform.Position);
+        Assert.InRange(Vector3.Distance(target.Transform.Position, boss.Transform.Position), 0f, NpcTyphonAttackView.Radius);
 
         const float contact = 2.8f;
         for (var end = steps + (int)(contact / Step); steps < end; steps++) scene.Step();

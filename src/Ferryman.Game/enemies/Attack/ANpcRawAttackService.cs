@@ -17,9 +17,11 @@ public abstract class ANpcRawAttackService : ANpcAttackService
     protected readonly HelthableController _helthableController;
     protected readonly TimerableService _timerableController;
     protected readonly LookDirService _lookDirService;
-    // Time summed from float steps falls a hair short of a round mark; without this a 1 s cycle of
-    // 0.02 s steps would take 51 of them.
-    private const float TimeEpsilon = 1e-4f;
+    /// <summary>
+    /// Time summed from float steps falls a hair short of a round mark: a timer counts as due this
+    /// much early, or a 1 s cycle of 0.02 s steps would take 51 of them.
+    /// </summary>
+    protected const float TimeEpsilon = 1e-4f;
 
     private readonly bool _enbAttackAnim;
     private float _time;

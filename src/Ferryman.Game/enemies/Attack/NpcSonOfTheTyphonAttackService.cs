@@ -7,10 +7,11 @@ using Ferryman.Game.Sfx;
 namespace Ferryman.Game.Npc;
 
 /// <summary>
-/// The Son of the Typhon rams: at every swing he roars and rushes to where his target is, and
-/// while his body touches the target he hurts it every so often. The more hurt he is, the faster
-/// he rushes and the more often contact hurts. A rush ends where it was aimed, or when the attack
-/// stops (the chase then moves him on at his own speed).
+/// The Son of the Typhon rams: at every swing he roars and rushes at his target, and while his
+/// body touches the target he hurts it every so often. The more hurt he is, the faster he rushes
+/// and the more often contact hurts. The rush homes in on the target, whom the river carries on
+/// all the while (at the point where it stood he would ram only the water), and ends when he
+/// reaches it or when the attack stops (the chase then moves him on at his own speed).
 /// </summary>
 public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisposable
 {
@@ -59,7 +60,7 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
         var dt = _timerableController.DeltaTime;
         if (!IsAttacking || dt <= 0f) return;
         var target = Target!;
-        if (_contactView.Touches(target) && (_hurtTime == 0f || _hurtTime >= _hurtFreq))
+        if (_contactView.Touches(target) && (_hurtTime == 0f || _hurtTime + TimeEpsilon >= _hurtFreq))
         {
             target.Controller.Hit(_npcModel.Attack.AttackDamage, _npcModel.Attack.AttackDamageType);
             _hurtTime = 0f;
@@ -67,14 +68,15 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
         _hurtTime += dt;
     }
 
-    /// <summary>The rush: at a multiple of his own speed to the point where the target is now.</summary>
+    /// <summary>The rush: at a multiple of his own speed, onto the target.</summary>
     protected override void Hit(HelthableView target)
     {
         if (_initSpeed < 0f) _initSpeed = _movableService.Speed;
         _movableService.SetSpeed(_initSpeed * _rushSpeedMultiplier);
         if (!_isRushing) _moveToService.OnTargetReached += _endRush;
         _isRushing = true;
-        _moveToService.MoveTo(target.Transform.Position, 0f);
+        // Arrived once his ramming circle's reach of the target: a closer mark a fast rush would overshoot, step after step.
+        _moveToService.MoveTo(target.Transform, stopOnReach: true, NpcTyphonAttackView.Radius);
         _sfxController.Play(SfxType.BeastRoar, _npcView.Transform.Position);
     }
 
