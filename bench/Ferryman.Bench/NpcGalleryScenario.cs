@@ -7,11 +7,13 @@ using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Charon;
 using Ferryman.Game.Content;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Test;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
@@ -57,7 +59,9 @@ internal static class NpcGalleryScenario
                 // Three bats fall a moment before the picture is taken, to show a death playing out.
                 new GameObject("Reaper", scene).AddComponent(new Reaper { AfterFrames = frames - 40 });
             };
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
+            // The monsters fight: a Charon who cannot die keeps the voyage going until the picture.
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(),
+                new CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true }));
             using var host = new GameHost(world, new HostOptions { Frames = frames + 30, FixedDeltaTime = Dt, ScreenshotPath = shot, Title = "Ferryman gallery" });
             host.Run();
             world.Shutdown();

@@ -34,4 +34,26 @@ public sealed class NpcAttacksOnTheRiverTests
         Assert.Equal(health.MaxHp - npc.Model.Attack.AttackDamage, health.Hp, 0.1f);
         Assert.Same(charon.Controller.GetView<HelthableView>(), npc.AttackService!.Target);
     }
+
+    // The boat sails on: a bat that stopped to bite, and flew slower than the boat, bit once and was left behind.
+    [Theory]
+    [InlineData(NpcType.Bat)]
+    [InlineData(NpcType.Crow)]
+    public void A_monster_keeps_up_with_the_sailing_boat_and_bites_again_and_again(NpcType type)
+    {
+        using var game = new GameHarness(testInstallers: new CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true }));
+        game.RunUntilScene("InDungeon");
+        game.Step();
+        var charon = game.Find<CharonView>()!;
+        var hits = 0;
+        charon.Controller.GetController<HelthableController>()!.OnHit += (_, _) => hits++;
+        var factory = game.Find<SceneContext>()!.Resolve<NpcView.Factory>();
+        var npc = factory.Create(new NpcView.Settings { NpcType = type, Position = charon.Transform.Position + new Vector3(4f, 1f, 0f) })!.Controller;
+
+        game.Step(8 * 60);
+
+        var cycle = npc.Model.Attack.AttackFreq;
+        Assert.InRange(hits, (int)(5f / cycle), (int)(8f / cycle) + 1);
+        Assert.InRange(Vector3.Distance(npc.Transform.Position, charon.Transform.Position), 0f, 2f);
+    }
 }

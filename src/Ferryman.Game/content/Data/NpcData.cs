@@ -17,9 +17,9 @@ namespace Ferryman.Game.Content;
 /// experience; attack times are seconds per cycle and from its start to the hit.
 /// <code>
 /// kind             lvl   hp  speed  pursuit   boid  souls  attack                       size
-/// Bat                1   20   2.4   always    0.28     1   melee 0.5, 5 per 1 s         0.6
-/// FireBat            2   30   2.8   always    0.30     1   melee 0.5, 8 fire per 1 s    0.65
-/// BloodBat           3   45   2.5   always    0.34     2   melee 0.55, 10 per 0.9 s     0.8, heals
+/// Bat                1   20   2.9   always    0.28     1   melee 0.5, 5 per 1 s         0.6
+/// FireBat            2   30   3.2   always    0.30     1   melee 0.5, 8 fire per 1 s    0.65
+/// BloodBat           3   45   2.9   always    0.34     2   melee 0.55, 10 per 0.9 s     0.8, heals
 /// Crow               2   30   3.0   7         0.30     1   melee 0.5, 6 per 0.8 s       0.7
 /// BloodCrow          3   45   3.2   8         0.32     2   melee 0.5, 10 per 0.8 s      0.75
 /// SilverCrow         3   40   3.6   9         0.32     2   melee 0.5, 8 per 0.6 s       0.75
@@ -49,21 +49,21 @@ public static class NpcData
     {
         NpcType = NpcType.Bat, Level = 1, Hp = 20, BoidRadius = 0.28f, Size = 0.6f, Glow = Dusk, GlowSize = 1.2f,
         Sprite = () => NpcArt.Recolored("bat", "npc-bat", new Color(0x2c, 0x1e, 0x34), new Color(0x8a, 0x66, 0x92), new Color(0xe8, 0xd4, 0xec)),
-        Model = Melee(speed: 2.4f, range: 0.5f, damage: 5, freq: 1f, swing: 0.4f, pursuit: Always()),
+        Model = Melee(speed: 2.9f, range: 0.5f, damage: 5, freq: 1f, swing: 0.4f, pursuit: Always()),
     };
 
     public static readonly NpcTemplate.Data FireBat = new()
     {
         NpcType = NpcType.FireBat, Level = 2, Hp = 30, BoidRadius = 0.3f, Size = 0.65f, Glow = Ember, GlowSize = 2f,
         Sprite = () => NpcArt.Recolored("bat", "npc-fire-bat", new Color(0x3a, 0x06, 0x02), new Color(0xd8, 0x30, 0x08), new Color(0xff, 0xd0, 0x40)),
-        Model = Melee(speed: 2.8f, range: 0.5f, damage: 8, freq: 1f, swing: 0.35f, pursuit: Always(), type: DamageType.Fire),
+        Model = Melee(speed: 3.2f, range: 0.5f, damage: 8, freq: 1f, swing: 0.35f, pursuit: Always(), type: DamageType.Fire),
     };
 
     public static readonly NpcTemplate.Data BloodBat = new()
     {
         NpcType = NpcType.BloodBat, Level = 3, Hp = 45, Regeneration = 15, BoidRadius = 0.34f, Size = 0.8f, Glow = BloodMist, GlowSize = 1.3f,
         Sprite = () => NpcArt.Recolored("bat", "npc-blood-bat", new Color(0x14, 0x00, 0x04), new Color(0x80, 0x06, 0x18), new Color(0xff, 0x5a, 0x5a)),
-        Model = Melee(speed: 2.5f, range: 0.55f, damage: 10, freq: 0.9f, swing: 0.35f, pursuit: Always(), souls: 2),
+        Model = Melee(speed: 2.9f, range: 0.55f, damage: 10, freq: 0.9f, swing: 0.35f, pursuit: Always(), souls: 2),
     };
 
     public static readonly NpcTemplate.Data Crow = new()
@@ -148,9 +148,10 @@ public static class NpcData
 
     public static NpcsStaticRepository Repository() => new(Array.ConvertAll(All, data => new NpcTemplate(data)));
 
-    private static NpcPursuitModel Always() => new() { AlwaysPursuit = true };
+    // The river carries the boat on: whoever stopped to strike would strike once and be left behind.
+    private static NpcPursuitModel Always() => new() { AlwaysPursuit = true, StopOnAttack = false };
 
-    private static NpcPursuitModel InRange(float range) => new() { PursuitRange = range };
+    private static NpcPursuitModel InRange(float range) => new() { PursuitRange = range, StopOnAttack = false };
 
     private static NpcModel Melee(float speed, float range, float damage, float freq, float swing, NpcPursuitModel pursuit,
         DamageType type = DamageType.Physical, int souls = 1) => new()
@@ -175,6 +176,8 @@ public static class NpcData
     private static NpcModel Boss(float speed, float range, float damage, float freq, float swing, SpecialAttakType special, AttackType type, int souls)
     {
         var model = Melee(speed, range, damage, freq, swing, Always(), souls: souls);
+        // A boss holds still to fight: the Son of the Typhon rushes from where he stands, the Demon takes up his place ahead.
+        model.Pursuit.StopOnAttack = true;
         model.AttackType = type;
         model.Attack.SpecialAttakType = special;
         model.IsBoss = true;
