@@ -176,8 +176,6 @@ public static class NpcData
     private static NpcModel Boss(float speed, float range, float damage, float freq, float swing, SpecialAttakType special, AttackType type, int souls)
     {
         var model = Melee(speed, range, damage, freq, swing, Always(), souls: souls);
-        // A boss holds still to fight: the Son of the Typhon rushes from where he stands, the Demon takes up his place ahead.
-        model.Pursuit.StopOnAttack = true;
         model.AttackType = type;
         model.Attack.SpecialAttakType = special;
         model.IsBoss = true;
@@ -190,6 +188,8 @@ public static class NpcData
         var model = Boss(speed: 1.4f, range: 9f, damage: 10, freq: 4f, swing: 0.8f, SpecialAttakType.Demon, AttackType.Distant, souls: 20);
         model.AttackDistant = new NpcAttackDistantModel { SpellType = SpellType.IceStarRotated, ShootFromOffset = new Vector3(-0.9f, 0.4f, 0f), Speed = 5f };
         model.KeepDistanceModel = new NpcKeepDistanceModel { KeepDistance = 8f, KeepOnEnemyCenter = true };
+        // He holds still to fight, and then takes up his place ahead again.
+        model.Pursuit.StopOnAttack = true;
         return model;
     }
 }

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.LookDir;
@@ -11,7 +12,8 @@ namespace Ferryman.Game.Npc;
 /// body touches the target he hurts it every so often. The more hurt he is, the faster he rushes
 /// and the more often contact hurts. The rush homes in on the target, whom the river carries on
 /// all the while (at the point where it stood he would ram only the water), and ends when he
-/// reaches it or when the attack stops (the chase then moves him on at his own speed).
+/// reaches it or when the attack stops; he then goes on at his own speed. A chase that goes on
+/// through the attack gives way to the rush and is taken up again after it.
 /// </summary>
 public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisposable
 {
@@ -27,6 +29,8 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
     private readonly NpcTyphonAttackView _contactView;
     private readonly Action _endRush;
     private readonly Action<HelthableView> _onStopAttack;
+    private INpcPursuitService? _pursuitService;
+    private Transform? _chased;
     private float _initSpeed = -1f;
     private float _hurtFreq;
     private float _rushSpeedMultiplier;
@@ -50,9 +54,9 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
         ReadSettings(1f);
     }
 
-    public float RushSpeedMultiplier => _rushSpeedMultiplier;
-    public float HurtFreq => _hurtFreq;
     public bool IsRushing => _isRushing;
+
+    public override void Setup(INpcPursuitService? pursuitService) => _pursuitService = pursuitService;
 
     public override void FixedTick()
     {
@@ -73,6 +77,11 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
     {
         if (_initSpeed < 0f) _initSpeed = _movableService.Speed;
         _movableService.SetSpeed(_initSpeed * _rushSpeedMultiplier);
+        if (_pursuitService is { IsPursuit: true } pursuit)
+        {
+            _chased = pursuit.Target;
+            pursuit.StopPursuit();
+        }
         if (!_isRushing) _moveToService.OnTargetReached += _endRush;
         _isRushing = true;
         // Arrived once his ramming circle's reach of the target: a closer mark a fast rush would overshoot, step after step.
@@ -95,6 +104,9 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
         _moveToService.OnTargetReached -= _endRush;
         _movableService.SetSpeed(_initSpeed);
         if (arrived) _animatableService.SetTrigger(NpcView.AttackTrigger);
+        if (_chased is not { } chased) return;
+        _chased = null;
+        _pursuitService!.StartPursuit(chased);
     }
 
     private void ReadSettings(float hpShare)
