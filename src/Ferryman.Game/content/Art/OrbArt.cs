@@ -10,8 +10,20 @@ public static class OrbArt
     private const int Size = 256;
     private const float Radius = 0.42f;
 
+    private static readonly Lazy<Sprite> s_back = new(() => new Sprite(PaintGlass(front: false)));
+    private static readonly Lazy<Sprite> s_liquid = new(() => new Sprite(PaintLiquid()));
+    private static readonly Lazy<Sprite> s_front = new(() => new Sprite(PaintGlass(front: true)));
+
+    /// <summary>The dark glass behind the liquid.</summary>
+    public static Sprite Back => s_back.Value;
+
     /// <summary>The liquid that fills the orb from the bottom up.</summary>
-    public static Texture Liquid()
+    public static Sprite Liquid => s_liquid.Value;
+
+    /// <summary>The rim and a highlight, drawn over the liquid.</summary>
+    public static Sprite Front => s_front.Value;
+
+    private static Texture PaintLiquid()
     {
         var noise = new ValueNoise(31);
         var deep = new Color(0x10, 0x4a, 0x5c);
@@ -28,8 +40,7 @@ public static class OrbArt
         }, "orb-liquid");
     }
 
-    /// <summary>The dark glass behind the liquid, its rim and a highlight; drawn over and under the fill.</summary>
-    public static Texture Glass(bool front)
+    private static Texture PaintGlass(bool front)
     {
         var rim = new Color(0xb8, 0xa6, 0xd8);
         return Paint.Generate(Size, Size, (u, v) =>
