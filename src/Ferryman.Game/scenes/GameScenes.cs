@@ -8,6 +8,7 @@ using Ferryman.Game.Dock;
 using Ferryman.Game.Error;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
@@ -50,7 +51,7 @@ public static class GameScenes
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -61,11 +62,12 @@ public static class GameScenes
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.InDungeon, canvas,
-            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
+            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
         [
             new BgMusicInstaller(),
             new TestInstaller(),
             new FactionedsInstaller(),
+            new HealthLevelDisplaysInstaller(),
             coasts,
             new NpcWavesInstaller(),
             new DocksInstaller(),

@@ -59,6 +59,8 @@ public class CharonCompositionTests
         Assert.Null(controller.GetService<CharonCoastGenerationFollowService>());
         Assert.Null(controller.GetService<CharonStatXpTotalService>());
         Assert.Null(controller.GetService<CharonDeathService>());
+        Assert.Null(controller.GetService<CharonAttackFlashService>());
+        Assert.Null(controller.GetService<CharonWeaponAttackService>());
         Assert.Null(controller.GetView<SoulCollectorView>());
         Assert.NotNull(controller.GetService<XpService>());
         var start = charon.Transform.Position;

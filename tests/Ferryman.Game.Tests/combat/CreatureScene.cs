@@ -73,6 +73,7 @@ internal sealed class CreatureScene : IDisposable
             root.AddComponent(new HelthableView { Hp = hp, Regeneration = regeneration, DeathSound = deathSound });
             var hexproof = root.AddComponent(new HexproofView());
             hexproof.HexproofDatas.AddRange(hexproofs);
+            if (hero) root.AddComponent(new HeroView()).SetWeaponPos(root.Transform);
             root.AddComponent(new GameObjectContext(new CreatureInstaller(faction, hero)));
         }
     }
@@ -86,7 +87,9 @@ internal sealed class CreatureScene : IDisposable
             binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(faction).NonLazy();
             binder.Install(new HelthableInstaller());
             binder.Install(new HexproofInstaller());
-            if (hero) binder.BindInterfacesAndSelfTo<HeroController>().AsSingle();
+            if (!hero) return;
+            binder.BindInterfacesAndSelfTo<HeroController>().AsSingle();
+            binder.BindInterfacesAndSelfTo<HeroView>().FromComponentOnRoot().AsSingle();
         }
     }
 

@@ -28,12 +28,34 @@ internal sealed class GameHarness : IDisposable
     private readonly string _folder;
     private readonly int _seed;
     private readonly Pointer _pointer = new();
+    private readonly Installer[] _testInstallers;
 
-    public GameHarness(string? folder = null, int seed = DefaultSeed)
+    /// <param name="testInstallers">Project-wide installers of the test's own, which no player's run has.</param>
+    public GameHarness(string? folder = null, int seed = DefaultSeed, params Installer[] testInstallers)
     {
         _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
         _seed = seed;
+        _testInstallers = testInstallers;
         Start();
+    }
+
+    /// <summary>
+    /// A game on its second run (the first went straight to the river, as a new installation's
+    /// does), stepped one frame into the named scene.
+    /// </summary>
+    public static GameHarness SecondRunIn(string sceneName)
+    {
+        var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        if (sceneName != "Harbor")
+        {
+            game.Find<SceneContext>()!.Resolve<Ferryman.Game.Scene.SceneModel>().Load(Enum.Parse<Ferryman.Game.Scene.SceneType>(sceneName));
+            game.RunUntilScene(sceneName);
+        }
+        game.Step();
+        return game;
     }
 
     /// <summary>The data folder: the preference file lives here, as in the game's own data folder.</summary>
@@ -123,7 +145,7 @@ internal sealed class GameHarness : IDisposable
         World.Random.Reseed(_seed);
         UiSystem.Install(World, _fonts);
         Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
-        Project = GameStart.Run(World, Prefs, new LocalOnlineServices());
+        Project = GameStart.Run(World, Prefs, new LocalOnlineServices(), _testInstallers);
     }
 
     private sealed class Pointer : IInputSource

@@ -5,8 +5,10 @@ using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
+using Ferryman.Game.HitHighlight;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Perks;
@@ -14,6 +16,7 @@ using Ferryman.Game.Scene;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Stats;
 using Ferryman.Game.Trade;
+using Ferryman.Game.Ui;
 using Ferryman.Game.Xp;
 
 namespace Ferryman.Game.Charon;
@@ -27,11 +30,14 @@ public sealed class CharonInstaller : Installer
 {
     private SceneType _sceneType;
     private IPreferenceStore _prefs = null!;
+    private bool _testMode;
 
-    public void Construct(SceneType sceneType, IPreferenceStore prefs)
+    /// <param name="testSettings">Bound only by tests and benchmarks: Charon gets his test service.</param>
+    public void Construct(SceneType sceneType, IPreferenceStore prefs, CharonTestService.Settings? testSettings = null)
     {
         _sceneType = sceneType;
         _prefs = prefs;
+        _testMode = Config.TEST_MODE || testSettings is not null;
     }
 
     protected override void InstallBindings(Binder binder)
@@ -47,9 +53,12 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(Faction.Charon).NonLazy();
         binder.Install(new HelthableInstaller());
+        binder.Install(new HitHighlightInstaller());
+        binder.BindInterfacesAndSelfTo<HealthLevelDisplayService>().AsSingle().NonLazy();
         binder.Install(new MageInstaller());
         binder.Install(new HeroInstaller());
         if (_sceneType == SceneType.InDungeon) InstallVoyage(binder);
+        if (_testMode) binder.BindInterfacesAndSelfTo<CharonTestService>().AsSingle().NonLazy();
         if (Config.CINEMATIC_MODE) binder.BindInterfacesAndSelfTo<CharonCinematicService>().AsSingle().NonLazy();
     }
 
@@ -68,6 +77,7 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonUiService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonSkillAttackObserver>().AsSingle();
     }
 
@@ -108,6 +118,8 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonStatXpNpcDeathService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonStatXpTimeService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonStatXpDistanceService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonAttackFlashService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonWeaponAttackService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonDeathService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonDockPointerService>().AsSingle().NonLazy();
         binder.Install(new SoulCollectorInstaller(new SoulCollectorInstaller.Settings { Parent = binder.GameObject!.Transform }));

@@ -28,10 +28,10 @@ public sealed class LoadingOrbTemplate : Template
         UiParts.LocalizedLabel(block.Transform, "Subtitle", "GameSubtitle", 40, anchor: new Vector2(0.5f, 0.5f), offset: new Vector2(0, -330)).Color = UiParts.Calm * 1.6f;
 
         var orb = UiParts.Placed(block.Transform, "Orb", new Vector2(0.5f, 0.5f), new Vector2(480, 480));
-        Layer(orb.Transform, "Back", OrbArt.Back);
-        var liquid = Layer(orb.Transform, "Liquid", OrbArt.Liquid);
+        Layer(orb.Transform, "Back", OrbArt.GlassBack);
+        var liquid = Layer(orb.Transform, "Liquid", OrbArt.SoulLiquid);
         liquid.FillMethod = FillMethod.Vertical;
-        Layer(orb.Transform, "Front", OrbArt.Front);
+        Layer(orb.Transform, "Front", OrbArt.GlassFront);
 
         orb.GameObject.AddComponent(new FillOrbView()).Setup(new[] { liquid }, null, showTxtValue: false);
         orb.GameObject.AddComponent(new FakeLoadingFillOrb());
