@@ -17,6 +17,8 @@ public sealed class CircleFlockPosCalc : ABatchPosCalc
         _random = random;
     }
 
+    public float Radius => _radius;
+
     public override void StartGeneration(Vector2 waveBounds, WorldRect cameraRect, Vector3 charonPos)
     {
         base.StartGeneration(waveBounds, cameraRect, charonPos);
