@@ -110,6 +110,28 @@ public sealed class NpcWavesGeneratorTests
     }
 
     [Fact]
+    public void Waiting_for_the_next_wave_allocates_nothing()
+    {
+        using var voyage = new WavesVoyage();
+        voyage.PlayUntil(() => voyage.Waves.WaveNum == 2 && voyage.Waves.QueueCnt == 0);
+        var waves = voyage.Waves;
+        var waveNum = waves.WaveNum;
+        waves.Tick();
+
+        // The runtime's own once-only work can land in one window; a steady allocation shows in every one.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++) waves.Tick(); // half a second of the wait of at least four
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(waveNum, waves.WaveNum);
+        Assert.Equal(0, quietest);
+    }
+
+    [Fact]
     public void Frames_that_advance_no_time_bring_no_new_wave()
     {
         using var voyage = new WavesVoyage();
