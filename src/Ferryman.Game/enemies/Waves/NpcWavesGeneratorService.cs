@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.ActionCamera;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
@@ -128,7 +129,7 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
         _timeToNextWave = wave.Time.Rand(_random);
     }
 
-    private void Enqueue(IBatchPosCalc posCalc, int cnt, Engine.Rendering.WorldRect rect, Vector3 charonPos, NpcType npcType, UnderwaterObjectType underwaterObjectType)
+    private void Enqueue(IBatchPosCalc posCalc, int cnt, WorldRect rect, Vector3 charonPos, NpcType npcType, UnderwaterObjectType underwaterObjectType)
     {
         posCalc.StartGeneration(WaveBounds, rect, charonPos);
         for (var i = 0; i < cnt; i++) _queue.Enqueue(new NextInLine(npcType, posCalc.GetPos(), underwaterObjectType));
