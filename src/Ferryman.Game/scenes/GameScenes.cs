@@ -72,7 +72,7 @@ public static class GameScenes
             coasts,
             new NpcsInstaller(),
             new FlockInstaller(),
-            new NpcWavesInstaller(),
+            new NpcsGeneratorInstaller(),
             new DocksInstaller(),
             new SoulsInstaller(new SoulTemplate()),
             .. charon,

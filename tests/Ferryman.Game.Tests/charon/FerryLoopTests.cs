@@ -43,7 +43,7 @@ public sealed class FerryLoopTests
         TapOn(game, queue[3]);
         Assert.False(queue[3].Controller.IsOnBoard);
         game.Step(40);
-        Assert.Equal(Translation.__("Errors", "NoFreePlacesInBoat"), game.Find<MsgPanelView>()?.Message);
+        Assert.Equal(game.Text("Errors", "NoFreePlacesInBoat"), game.Find<MsgPanelView>()?.Message);
         Assert.Equal(Fares, SavedCharon(game).Passengers.Select(p => p.Money));
 
         game.Step(600);

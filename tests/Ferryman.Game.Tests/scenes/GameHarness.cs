@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Input;
+using Ferryman.Engine.Localization;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
@@ -117,6 +118,9 @@ internal sealed class GameHarness : IDisposable
     public void HoldKey(Keys key, bool down = true) => _pointer.Keys.Enqueue((key, down));
 
     public T Resolve<T>() where T : notnull => Project.Resolve<T>();
+
+    /// <summary>The entry in this game's own language (games run beside this one may speak another).</summary>
+    public string Text(string table, string key) => Localizer.Of(World).Get(table, key);
 
     public T? Find<T>() where T : class => World.ActiveScene.FindFirst<T>(includeInactive: true);
 

@@ -25,11 +25,41 @@ public static class OrbArt
     /// <summary>Old gold, for experience.</summary>
     public static readonly (Color Deep, Color Bright) Gold = (new Color(0x4a, 0x2a, 0x04), new Color(0xf0, 0xb4, 0x3c));
 
+    private static readonly Lazy<Sprite> s_glassBack = new(() => new Sprite(PaintGlass(front: false)));
+    private static readonly Lazy<Sprite> s_glassFront = new(() => new Sprite(PaintGlass(front: true)));
+    private static readonly Lazy<Sprite> s_frame = new(() => new Sprite(PaintFrame()));
+    private static readonly Lazy<Sprite> s_soulLiquid = new(() => new Sprite(PaintLiquid(Soul, 31, "orb-liquid")));
+    private static readonly Lazy<Sprite> s_healthLiquid = new(() => new Sprite(PaintLiquid(Blood, 7, "orb-liquid-hp")));
+    private static readonly Lazy<Sprite> s_manaLiquid = new(() => new Sprite(PaintLiquid(Mana, 13, "orb-liquid-mana")));
+    private static readonly Lazy<Sprite> s_xpBarLiquid = new(() => new Sprite(PaintBarLiquid(Gold, 5, "bar-liquid-xp")));
+    private static readonly Lazy<Sprite> s_bossBarLiquid = new(() => new Sprite(PaintBarLiquid(Blood, 3, "bar-liquid-boss")));
+
+    /// <summary>The dark glass behind an orb's liquid.</summary>
+    public static Sprite GlassBack => s_glassBack.Value;
+
+    /// <summary>An orb's rim and shine, drawn over its liquid.</summary>
+    public static Sprite GlassFront => s_glassFront.Value;
+
+    /// <summary>A heavy ring of dark iron around an orb.</summary>
+    public static Sprite Frame => s_frame.Value;
+
     /// <summary>The soul liquid that fills the loading orb from the bottom up.</summary>
-    public static Texture Liquid() => Liquid(Soul, 31, "orb-liquid");
+    public static Sprite SoulLiquid => s_soulLiquid.Value;
+
+    /// <summary>The blood of the health orb.</summary>
+    public static Sprite HealthLiquid => s_healthLiquid.Value;
+
+    /// <summary>The blue of the mana orb.</summary>
+    public static Sprite ManaLiquid => s_manaLiquid.Value;
+
+    /// <summary>The gold of the experience bar.</summary>
+    public static Sprite XpBarLiquid => s_xpBarLiquid.Value;
+
+    /// <summary>The crimson of the boss's bar.</summary>
+    public static Sprite BossBarLiquid => s_bossBarLiquid.Value;
 
     /// <summary>A liquid of the given colours that fills an orb from the bottom up, lit from above.</summary>
-    public static Texture Liquid((Color Deep, Color Bright) colors, int seed, string name)
+    private static Texture PaintLiquid((Color Deep, Color Bright) colors, int seed, string name)
     {
         var noise = new ValueNoise(seed);
         var (deep, bright) = colors;
@@ -49,7 +79,7 @@ public static class OrbArt
     }
 
     /// <summary>The dark glass behind the liquid, its rim and a highlight; drawn over and under the fill.</summary>
-    public static Texture Glass(bool front)
+    private static Texture PaintGlass(bool front)
     {
         var rim = new Color(0xb8, 0xa6, 0xd8);
         return Paint.Generate(Size, Size, (u, v) =>
@@ -70,7 +100,7 @@ public static class OrbArt
     }
 
     /// <summary>A heavy ring of dark iron around an orb, lit from the top left; the orb shows through its middle.</summary>
-    public static Texture Frame()
+    private static Texture PaintFrame()
     {
         var iron = new Color(0x3a, 0x32, 0x48);
         var light = new Color(0x9c, 0x8c, 0xb8);
@@ -93,7 +123,7 @@ public static class OrbArt
     }
 
     /// <summary>The liquid of a horizontal bar, filled from the left: a glossy band with a slow swirl.</summary>
-    public static Texture BarLiquid((Color Deep, Color Bright) colors, int seed, string name)
+    private static Texture PaintBarLiquid((Color Deep, Color Bright) colors, int seed, string name)
     {
         const int w = 512, h = 48;
         var noise = new ValueNoise(seed);

@@ -20,8 +20,6 @@ public sealed class CharonUiTemplate : Template
     private const float BtnSize = 96, BtnGap = 18;
     private const float BossBarWidth = 820, BossBarHeight = 52;
 
-    private static Sprite? s_back, s_front, s_frame, s_blood, s_mana, s_gold, s_bossBar;
-
     public override string Name => nameof(CharonUi);
 
     protected override void Build(GameObject root)
@@ -35,8 +33,8 @@ public sealed class CharonUiTemplate : Template
         bottom.AnchoredPosition = new Vector2(0, BottomMargin);
         bottom.GameObject.AddComponent(new WidthCapView()).Setup(BottomWidth, Margin);
 
-        var hpOrb = Orb(bottom.Transform, "HpOrb", Vector2.Zero, s_blood ??= new Sprite(OrbArt.Liquid(OrbArt.Blood, 7, "orb-liquid-hp")));
-        var manaOrb = Orb(bottom.Transform, "ManaOrb", Vector2.UnitX, s_mana ??= new Sprite(OrbArt.Liquid(OrbArt.Mana, 13, "orb-liquid-mana")));
+        var hpOrb = Orb(bottom.Transform, "HpOrb", Vector2.Zero, OrbArt.HealthLiquid);
+        var manaOrb = Orb(bottom.Transform, "ManaOrb", Vector2.UnitX, OrbArt.ManaLiquid);
         var (xpSlider, levelTxt) = XpBar(bottom.Transform);
 
         var quit = IconButton(root.Transform, "QuitBtn", 0, UiArt.PauseIcon);
@@ -51,11 +49,11 @@ public sealed class CharonUiTemplate : Template
     {
         var orb = UiParts.Placed(parent, name, corner, new Vector2(OrbSize));
         orb.Pivot = corner;
-        Layer(orb.Transform, "Back", s_back ??= new Sprite(OrbArt.Glass(front: false)));
+        Layer(orb.Transform, "Back", OrbArt.GlassBack);
         var liquid = Layer(orb.Transform, "Liquid", liquidSprite);
         liquid.FillMethod = FillMethod.Vertical;
-        Layer(orb.Transform, "Frame", s_frame ??= new Sprite(OrbArt.Frame()));
-        Layer(orb.Transform, "Front", s_front ??= new Sprite(OrbArt.Glass(front: true)));
+        Layer(orb.Transform, "Frame", OrbArt.Frame);
+        Layer(orb.Transform, "Front", OrbArt.GlassFront);
         var number = Readout(orb.Transform, 50);
         var view = orb.GameObject.AddComponent(new FillOrbView());
         view.Setup(new[] { liquid }, number, showTxtValue: true);
@@ -76,7 +74,7 @@ public sealed class CharonUiTemplate : Template
         var fill = UiParts.Stretched(bar.Transform, "Fill", 6);
         fill.GameObject.AddComponent(new Image
         {
-            Sprite = s_gold ??= new Sprite(OrbArt.BarLiquid(OrbArt.Gold, 5, "bar-liquid-xp")),
+            Sprite = OrbArt.XpBarLiquid,
             FillMethod = FillMethod.Horizontal,
             RaycastTarget = false,
         });
@@ -107,7 +105,7 @@ public sealed class CharonUiTemplate : Template
         Trough(bar);
         var fill = UiParts.Stretched(bar.Transform, "Fill", 7).GameObject.AddComponent(new Image
         {
-            Sprite = s_bossBar ??= new Sprite(OrbArt.BarLiquid(OrbArt.Blood, 3, "bar-liquid-boss")),
+            Sprite = OrbArt.BossBarLiquid,
             FillMethod = FillMethod.Horizontal,
             RaycastTarget = false,
         });

@@ -17,8 +17,6 @@ public sealed class LoadingOrbTemplate : Template
     // The title above the orb and the line below it, with a little room around.
     private static readonly Vector2 BlockSize = new(1000, 900);
 
-    private static Sprite? s_back, s_liquid, s_front;
-
     public override string Name => "LoadingOrb";
 
     protected override void Build(GameObject root)
@@ -30,10 +28,10 @@ public sealed class LoadingOrbTemplate : Template
         UiParts.LocalizedLabel(block.Transform, "Subtitle", "GameSubtitle", 40, anchor: new Vector2(0.5f, 0.5f), offset: new Vector2(0, -330)).Color = UiParts.Calm * 1.6f;
 
         var orb = UiParts.Placed(block.Transform, "Orb", new Vector2(0.5f, 0.5f), new Vector2(480, 480));
-        Layer(orb.Transform, "Back", s_back ??= new Sprite(OrbArt.Glass(front: false)));
-        var liquid = Layer(orb.Transform, "Liquid", s_liquid ??= new Sprite(OrbArt.Liquid()));
+        Layer(orb.Transform, "Back", OrbArt.GlassBack);
+        var liquid = Layer(orb.Transform, "Liquid", OrbArt.SoulLiquid);
         liquid.FillMethod = FillMethod.Vertical;
-        Layer(orb.Transform, "Front", s_front ??= new Sprite(OrbArt.Glass(front: true)));
+        Layer(orb.Transform, "Front", OrbArt.GlassFront);
 
         orb.GameObject.AddComponent(new FillOrbView()).Setup(new[] { liquid }, null, showTxtValue: false);
         orb.GameObject.AddComponent(new FakeLoadingFillOrb());
