@@ -7,13 +7,11 @@ using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
-using Ferryman.Game.Charon;
 using Ferryman.Game.Content;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Scenes;
-using Ferryman.Game.Test;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
@@ -60,8 +58,7 @@ internal static class NpcGalleryScenario
                 new GameObject("Reaper", scene).AddComponent(new Reaper { AfterFrames = frames - 40 });
             };
             // The monsters fight: a Charon who cannot die keeps the voyage going until the picture.
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(),
-                new CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true }));
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon());
             using var host = new GameHost(world, new HostOptions { Frames = frames + 30, FixedDeltaTime = Dt, ScreenshotPath = shot, Title = "Ferryman gallery" });
             host.Run();
             world.Shutdown();
