@@ -37,7 +37,10 @@ internal sealed class TriggerScanner
             {
                 var fixture = fixtures[f];
                 if (fixture.ProxyCount == 0) continue;
-                fixture.GetAABB(out var bounds, 0);
+                // The fixture's own AABB goes stale when its body is moved (the library updates a copy):
+                // a trigger carried by its transform would keep asking where it was made.
+                fixture.Body.GetTransform(out var transform);
+                fixture.Shape.ComputeAABB(out var bounds, ref transform, 0);
                 _fixture = fixture;
                 _trigger = collider;
                 world.QueryAABB(_report, ref bounds);

@@ -7,12 +7,14 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Error;
 using Ferryman.Game.Factioned;
+using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Spell;
 using Ferryman.Game.Test;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -60,7 +62,7 @@ public static class GameScenes
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
+        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), new FxInstaller(), new SpellsInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)

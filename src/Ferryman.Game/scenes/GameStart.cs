@@ -6,12 +6,14 @@ using Ferryman.Game.Boat;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
+using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Scenes;
@@ -35,6 +37,8 @@ public static class GameStart
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
+            new SpellsGlobalInstaller(SpellTemplates.Repository()),
+            new FxGlobalInstaller(FxTemplates.Repository()),
             new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()));
         world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
         return project;

@@ -1,0 +1,38 @@
+using Ferryman.Engine.Effects;
+using Ferryman.Game.Core;
+
+namespace Ferryman.Game.Fx;
+
+/// <summary>
+/// A short-lived visual effect (an explosion where a spell lands, a flash at a staff): placed by its
+/// settings when it is made, it ends once its particle emitters have finished, and its pool makes it again.
+/// </summary>
+public abstract class AFx : APooledView
+{
+    private readonly List<ParticleSystem> _emitters = new();
+    private bool _ended;
+
+    public abstract FxType FxType { get; }
+
+    /// <summary>The effect's emitters, in the order of its hierarchy.</summary>
+    protected IReadOnlyList<ParticleSystem> Emitters => _emitters;
+
+    protected override void Awake() => GameObject.GetComponentsInChildren(_emitters, includeInactive: true);
+
+    /// <summary>Places the effect as its settings say; every creation composes it again.</summary>
+    public virtual void Compose(Settings settings) => _ended = false;
+
+    protected override void Update()
+    {
+        if (_ended) return;
+        foreach (var emitter in _emitters)
+            if (emitter.IsAlive) return;
+        _ended = true;
+        Remove();
+    }
+
+    /// <summary>The data of one creation; read while the effect is composed, so a caller may reuse one record.</summary>
+    public abstract class Settings
+    {
+    }
+}
