@@ -104,7 +104,7 @@ public abstract class AShootParabolicView : ASpellView, IMortal
             position.X = _progress >= 1f ? targetPos.X : startPos.X;
         }
         var p = _progress;
-        position.Y = startPos.Y + (targetPos.Y - startPos.Y) * p + 4f * ArcHeight * p * (1f - p);
+        position.Y = p >= 1f ? targetPos.Y : startPos.Y + (targetPos.Y - startPos.Y) * p + 4f * ArcHeight * p * (1f - p);
         return position;
     }
 
