@@ -124,16 +124,19 @@ public static class SpellArt
     {
         var noise = new ValueNoise(23);
         const int w = 128, h = 32;
-        var texture = Paint.Generate(w, h, (u, v) =>
+        return Paint.Generate(w, h, (u, v) =>
         {
             var across = MathF.Abs(v - 0.5f) * 2f;
-            // Streaks run along the ray; the noise wraps at the texture's ends so repeats join.
-            var streak = noise.Fractal(MathF.Cos(u * MathHelper.TwoPi) * 2f + 7f, MathF.Sin(u * MathHelper.TwoPi) * 2f + v * 6f, 3);
-            var edge = Paint.SmoothStep(0.55f + streak * 0.35f, 1f, across);
-            var c = Paint.Lerp(Color.White, Ice, Paint.SmoothStep(0f, 0.3f, across));
-            c = Paint.Lerp(c, IceDeep, Paint.SmoothStep(0.3f, 0.9f, across + streak * 0.2f));
-            return c with { A = (byte)(255 * (1f - edge)) };
+            // Frost runs along the ray; the noise wraps at the texture's ends so that repeats join.
+            var frost = noise.Fractal(MathF.Cos(u * MathHelper.TwoPi) * 1.5f + 7f + v * 3f, MathF.Sin(u * MathHelper.TwoPi) * 1.5f, 3);
+            var shard = noise.Fractal(u * 24f % 24f, v * 2f + 40f, 2);
+            var edge = 0.62f + (frost - 0.5f) * 0.45f;
+            if (across > edge + 0.12f) return Color.Transparent;
+            var core = 1f - Paint.SmoothStep(0.06f, 0.22f, across);
+            var c = Paint.Lerp(Ice, IceDeep, Paint.SmoothStep(0.2f, edge, across) * 0.85f);
+            c = Paint.Lerp(c, Color.White, core + Paint.SmoothStep(0.62f, 0.8f, shard) * 0.5f * (1f - core));
+            var alpha = 1f - Paint.SmoothStep(edge - 0.1f, edge + 0.12f, across);
+            return c with { A = (byte)(255 * MathF.Max(alpha * (0.75f + 0.25f * core), core)) };
         }, "spell-ice-ray");
-        return texture;
     }
 }

@@ -17,16 +17,16 @@ public static class FxTemplates
     public static FxStaticRepository Repository() => new(
     [
         new FxTemplate(FxType.SmallFireExplosion, () => new SmallFireExplosion(),
-            () => Flash(0.75f, SpellArt.FireCore, ParticleBlend.Additive),
-            () => Spray(14, 20, new FloatRange(1.5f, 4f), new FloatRange(0.08f, 0.16f), -2f, null, ParticleBlend.Additive,
+            () => Flash(1.1f, SpellArt.FireCore, ParticleBlend.Additive),
+            () => Spray(18, 26, new FloatRange(1.5f, 4.5f), new FloatRange(0.12f, 0.24f), -2f, null, ParticleBlend.Additive,
                 new Gradient((0f, SpellArt.FireCore), (0.35f, SpellArt.Fire), (1f, SpellArt.FireRim with { A = 0 })))),
         new FxTemplate(FxType.SmallIceExplosion, () => new SmallIceExplosion(),
-            () => Flash(0.7f, SpellArt.Ice, ParticleBlend.Additive),
-            () => Spray(10, 14, new FloatRange(2f, 4.5f), new FloatRange(0.14f, 0.24f), -4f, SpellArt.Shard, ParticleBlend.Alpha,
+            () => Flash(1f, SpellArt.Ice, ParticleBlend.Additive),
+            () => Spray(12, 16, new FloatRange(2f, 4.5f), new FloatRange(0.2f, 0.34f), -4f, SpellArt.Shard, ParticleBlend.Alpha,
                 new Gradient((0f, Color.White), (0.5f, SpellArt.Ice), (1f, SpellArt.IceDeep with { A = 0 })))),
         new FxTemplate(FxType.SmallAcidExplosion, () => new SmallAcidExplosion(),
-            () => Flash(0.6f, SpellArt.Acid with { A = 0x90 }, ParticleBlend.Alpha),
-            () => Spray(12, 18, new FloatRange(1f, 3f), new FloatRange(0.08f, 0.15f), -6f, null, ParticleBlend.Alpha,
+            () => Flash(0.9f, SpellArt.Acid with { A = 0xa0 }, ParticleBlend.Alpha),
+            () => Spray(14, 20, new FloatRange(1f, 3.2f), new FloatRange(0.12f, 0.22f), -6f, null, ParticleBlend.Alpha,
                 new Gradient((0f, SpellArt.Acid), (0.6f, SpellArt.AcidDark), (1f, SpellArt.AcidDark with { A = 0 })))),
     ]);
 

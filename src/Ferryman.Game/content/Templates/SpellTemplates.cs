@@ -20,6 +20,7 @@ public static class SpellTemplates
             SpellType = SpellType.BowArrow,
             View = () => new BowArrowSpellView { SpellType = SpellType.BowArrow },
             Sprite = SpellArt.Arrow,
+            SpriteScale = 1.15f,
             Radius = 0.1f,
             ColliderOffset = new Vector2(0.25f, 0f),
         }),
@@ -37,9 +38,8 @@ public static class SpellTemplates
             SpellType = SpellType.SmallFireBall,
             View = () => new SmallFireBallSpellView { SpellType = SpellType.SmallFireBall },
             Sprite = SpellArt.FireBall,
-            SpriteScale = 0.8f,
             Radius = 0.14f,
-            Trail = () => Trail(0.3f, 0.24f, SpellArt.Fire with { A = 0xd0 }, SpellArt.FireRim with { A = 0x00 }),
+            Trail = () => Trail(0.4f, 0.22f, new Color(0xff, 0xe0, 0x8a, 0xf0), new Color(0xff, 0x6a, 0x1a, 0x00)),
         }),
         new ShootSpellTemplate(new()
         {
@@ -62,7 +62,7 @@ public static class SpellTemplates
             Particles = AcidDrips,
         }),
         new RaySpellTemplate(SpellType.IceRay, () => new IceRaySpellView { SpellType = SpellType.IceRay, FxEase = Ease.InCubic },
-            SpellArt.IceRay, new Color(0xf0, 0xfa, 0xff, 0xf0), new Vector2(-1.2f, 0f)),
+            SpellArt.IceRay, new Color(0xf0, 0xfa, 0xff, 0xf0), new Vector2(-1.2f, 0f), SpellArt.IceGlow, 3.2f),
     ]);
 
     private static TrailRenderer Trail(float time, float width, Color start, Color end) =>

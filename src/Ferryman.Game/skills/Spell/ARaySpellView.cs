@@ -1,6 +1,7 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Effects;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Tweening;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
@@ -19,6 +20,8 @@ public abstract class ARaySpellView : ASpellView, ITriggerEnter2D
     private const float _fadeTo = 3f;
 
     private readonly List<HelthableController> _hittedTargets = new();
+    private readonly List<SpriteRenderer> _glows = new();
+    private readonly List<Color> _glowColors = new();
     private LineRenderer _line = null!;
     private BoxCollider2D _box = null!;
     private LineMaterial _mainMat = null!;
@@ -47,6 +50,8 @@ public abstract class ARaySpellView : ASpellView, ITriggerEnter2D
         _box = GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"{Name} has no box to hit with.");
         _mainMat = _line.Material;
         _color = _mainMat.Color;
+        GameObject.GetComponentsInChildren(_glows, includeInactive: true);
+        foreach (var glow in _glows) _glowColors.Add(glow.Color);
     }
 
     public override void Compose(ASpellView.Settings settings)
@@ -95,10 +100,13 @@ public abstract class ARaySpellView : ASpellView, ITriggerEnter2D
         _hittedTargets.Add(controller);
     }
 
+    /// <summary>The line's material and any glow the template set on the ray fade together.</summary>
     private void SetFadeOut(float fadeOut)
     {
         FadeOut = fadeOut;
-        _mainMat.Color = _color with { A = (byte)(_color.A * (1f - fadeOut / _fadeTo)) };
+        var left = 1f - fadeOut / _fadeTo;
+        _mainMat.Color = _color with { A = (byte)(_color.A * left) };
+        for (var i = 0; i < _glows.Count; i++) _glows[i].Color = _glowColors[i] with { A = (byte)(_glowColors[i].A * left) };
     }
 
     public new class Settings : ASpellView.Settings
