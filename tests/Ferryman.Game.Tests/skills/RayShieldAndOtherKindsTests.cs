@@ -43,6 +43,21 @@ public class RayShieldAndOtherKindsTests
     }
 
     [Fact]
+    public void A_ray_lasts_its_time_of_the_game_clock_so_a_pause_holds_its_fade()
+    {
+        using var scene = new SpellScene();
+        var ray = scene.Resolve<IceRaySpellView.Factory>().Create(new ARaySpellView.Settings { RaySize = new Vector2(15f, 2f), FxTime = 1f })!;
+        scene.Step(30);
+        var fade = ray.FadeOut;
+
+        scene.Time.SetPause(true);
+        scene.Step(120);
+
+        Assert.Equal(fade, ray.FadeOut);
+        Assert.True(ray.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_ray_is_as_long_and_wide_as_its_size_along_its_direction()
     {
         using var scene = new SpellScene();

@@ -3,7 +3,6 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
-using Ferryman.Game.Fx;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.River;
@@ -26,7 +25,6 @@ public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
     private Vector3 _dir;
     private bool _isDead;
     private bool _dieOnHit = true;
-    private ADirectionOppositeEmiterPositionedFx.Settings? _endFxSettings;
 
     public event Action<DeathReason>? OnDie;
 
@@ -94,15 +92,6 @@ public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
         victim.Controller.Hit(_damage, DamageType);
         OnHit(victim);
         if (_dieOnHit) Die(DeathReason.Natural);
-    }
-
-    /// <summary>Makes an effect where the spell is, spraying back along its flight.</summary>
-    protected void ExplodeAgainstFlight<TFx>(Factory<ADirectionOppositeEmiterPositionedFx.Settings, TFx> factory) where TFx : class
-    {
-        var settings = _endFxSettings ??= new ADirectionOppositeEmiterPositionedFx.Settings();
-        settings.Position = Transform.Position;
-        settings.InDir = _dir;
-        factory.Create(settings);
     }
 
     /// <summary>After each hit, before the spell ends for it.</summary>

@@ -5,14 +5,10 @@ using Ferryman.Game.Helthable;
 
 namespace Ferryman.Game.Spell;
 
-/// <summary>A spinning star of ice, as the Demon throws them in fans: it leaves a frosty streak and shatters where it hits.</summary>
-public sealed class IceStarRotatedSpellView : AShootSpellView
+/// <summary>A spinning star of ice, as the Demon throws them in fans: it leaves a frosty streak and shatters only where it hits.</summary>
+public sealed class IceStarRotatedSpellView : AShootExplodingSpellView<SmallIceExplosion>
 {
-    private SmallIceExplosion.Factory _smallIceExplosionFactory = null!;
-
     public override DamageType DamageType => DamageType.Ice;
-
-    private void Construct(SmallIceExplosion.Factory smallIceExplosionFactory) => _smallIceExplosionFactory = smallIceExplosionFactory;
 
     public override void Compose(ASpellView.Settings settings)
     {
@@ -20,12 +16,7 @@ public sealed class IceStarRotatedSpellView : AShootSpellView
         TrailService(this);
     }
 
-    public override void Die(DeathReason reason)
-    {
-        if (IsDead) return;
-        base.Die(reason);
-        if (reason == DeathReason.Natural) ExplodeAgainstFlight(_smallIceExplosionFactory);
-    }
+    protected override bool ShowsEndFx(DeathReason reason) => reason == DeathReason.Natural;
 
     public new sealed class Factory : SpellFactory<Settings, IceStarRotatedSpellView>
     {
