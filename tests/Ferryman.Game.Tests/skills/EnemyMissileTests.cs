@@ -37,18 +37,25 @@ public class EnemyMissileTests
     [InlineData(SpellType.SmallFireBall)]
     [InlineData(SpellType.IceStarRotated)]
     [InlineData(SpellType.SmallAcidBall)]
-    public void A_missile_removed_silently_leaves_no_impact_and_takes_its_trail_and_particles_with_it(SpellType type)
+    public void A_missile_removed_silently_leaves_no_impact_takes_its_trail_and_particles_with_it_and_flies_again_without_them(SpellType type)
     {
         using var scene = new SpellScene();
-        var missile = scene.Resolve<AShootSpellView.Factory>().Create(SpellScene.Shot(Vector2.Zero, Vector2.UnitX, type: type))!;
+        var factory = scene.Resolve<AShootSpellView.Factory>();
+        var missile = factory.Create(SpellScene.Shot(Vector2.Zero, Vector2.UnitX, type: type))!;
         scene.Step(10);
 
         missile.Die(DeathReason.Silent);
         scene.Step();
+        var gone = missile.GameObject.ActiveInHierarchy;
+        scene.Step(3);
+        var again = factory.Create(SpellScene.Shot(new Vector2(5f, 5f), Vector2.UnitX, type: type));
 
         Assert.Equal(0, scene.Effects.Count(FxType.SmallFireExplosion).Active + scene.Effects.Count(FxType.SmallIceExplosion).Active + scene.Effects.Count(FxType.SmallAcidExplosion).Active);
         Assert.All(Looks(missile), look => Assert.True(look.Transform.IsChildOf(missile.Transform)));
-        Assert.False(missile.GameObject.ActiveInHierarchy);
+        Assert.False(gone);
+        Assert.Same(missile, again);
+        Assert.All(Looks(missile).OfType<ParticleSystem>(), emitter => Assert.Equal(0, emitter.ParticleCount));
+        Assert.All(Looks(missile).OfType<TrailRenderer>(), trail => Assert.Equal(0, trail.PointCount));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Ferryman.Engine.Effects;
 using Ferryman.Game.Core;
 
 namespace Ferryman.Game.Fx;
@@ -9,24 +8,16 @@ namespace Ferryman.Game.Fx;
 /// </summary>
 public abstract class AFx : APooledView
 {
-    private readonly List<ParticleSystem> _emitters = new();
     private bool _ended;
 
     public abstract FxType FxType { get; }
-
-    /// <summary>The effect's emitters, in the order of its hierarchy.</summary>
-    protected IReadOnlyList<ParticleSystem> Emitters => _emitters;
-
-    protected override void Awake() => GameObject.GetComponentsInChildren(_emitters, includeInactive: true);
 
     /// <summary>Places the effect as its settings say; every creation composes it again.</summary>
     public virtual void Compose(Settings settings) => _ended = false;
 
     protected override void Update()
     {
-        if (_ended) return;
-        foreach (var emitter in _emitters)
-            if (emitter.IsAlive) return;
+        if (_ended || IsEmitting) return;
         _ended = true;
         Remove();
     }

@@ -1,4 +1,3 @@
-using Ferryman.Engine.Effects;
 using Ferryman.Game.Helthable;
 
 namespace Ferryman.Game.Spell;
@@ -9,7 +8,6 @@ namespace Ferryman.Game.Spell;
 /// </summary>
 public abstract class AHitSpellView : ASpellView
 {
-    private readonly List<ParticleSystem> _emitters = new();
     private HelthableController? _target;
     private HelthableView? _targetView;
     private bool _ended;
@@ -25,14 +23,11 @@ public abstract class AHitSpellView : ASpellView
         _target?.Hit(hit.Damage, DamageType.Undefined);
     }
 
-    protected override void Awake() => GameObject.GetComponentsInChildren(_emitters, includeInactive: true);
-
     protected override void Update()
     {
         if (_ended) return;
         FollowTarget();
-        foreach (var emitter in _emitters)
-            if (emitter.IsAlive) return;
+        if (IsEmitting) return;
         _ended = true;
         Remove();
     }

@@ -1,5 +1,4 @@
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Effects;
 using Ferryman.Engine.Physics;
 using Ferryman.Engine.Rendering;
 using Ferryman.Game.Factioned;
@@ -16,7 +15,6 @@ namespace Ferryman.Game.Spell;
 /// </summary>
 public abstract class ARandMoverSpellView : ASpellView, ITriggerEnter2D
 {
-    private readonly List<ParticleSystem> _emitters = new();
     private readonly List<Collider2D> _colliders = new();
     private GameRandom _random = null!;
     private Faction _parentFaction;
@@ -44,7 +42,7 @@ public abstract class ARandMoverSpellView : ASpellView, ITriggerEnter2D
 
     protected override void Awake()
     {
-        GameObject.GetComponentsInChildren(_emitters, includeInactive: true);
+        base.Awake();
         GameObject.GetComponents(_colliders);
     }
 
@@ -109,10 +107,9 @@ public abstract class ARandMoverSpellView : ASpellView, ITriggerEnter2D
         {
             _lifeIsOver = true;
             foreach (var collider in _colliders) collider.Enabled = false;
-            foreach (var emitter in _emitters) emitter.Stop();
+            foreach (var emitter in Emitters) emitter.Stop();
         }
-        foreach (var emitter in _emitters)
-            if (emitter.IsAlive) return;
+        if (IsEmitting) return;
         _ended = true;
         Remove();
     }

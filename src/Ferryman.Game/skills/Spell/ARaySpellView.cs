@@ -46,6 +46,7 @@ public abstract class ARaySpellView : ASpellView, ITriggerEnter2D
 
     protected override void Awake()
     {
+        base.Awake();
         _line = GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true) ?? throw new InvalidOperationException($"{Name} has no line to draw its ray.");
         _box = GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"{Name} has no box to hit with.");
         _mainMat = _line.Material;

@@ -53,6 +53,7 @@ public abstract class ASpellView : APooledView
 
     protected internal override void Restore()
     {
+        base.Restore();
         _trailService?.Restore();
         _particlesService?.Restore();
     }
