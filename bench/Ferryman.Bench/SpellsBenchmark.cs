@@ -15,8 +15,8 @@ namespace Ferryman.Bench;
 
 /// <summary>
 /// A headless frame of the river with 300 monsters' spells alive around Charon (arrows, bolts, fire
-/// balls, ice stars, acid balls and one ice ray in every 25, each hit ending in its impact and the
-/// spell made again from its pool), against the same river without them and an empty world. Each
+/// balls, ice stars and acid balls, and the Demon's ice ray; each hit ends in its impact and the
+/// spell is made again from its pool), against the same river without them and an empty world. Each
 /// measurement is one frame. Charon is moored, so that no sector is generated meanwhile: what the
 /// river's generation costs is the voyage benchmark's to show. Setup measures the steady battle
 /// frame's allocation with the thread's allocation counter and refuses to run if it is not zero.

@@ -10,8 +10,8 @@ namespace Ferryman.Bench;
 
 /// <summary>
 /// Monsters' missiles kept in the air around Charon on the river, as a fight would: whenever one
-/// ends another of the next type is fired at him from a point on a ring about him, and every so
-/// often an ice ray sweeps across from the right. Charon is made unhurtable through his own damage
+/// ends another of the next type is fired at him from a point on a ring about him, and one ice
+/// ray at a time (the Demon's) reaches across him from the right. Charon is made unhurtable through his own damage
 /// chain, the way a test installer would. One settings record of each kind is reused for every shot.
 /// </summary>
 internal sealed class Volley
@@ -29,7 +29,7 @@ internal sealed class Volley
     private readonly ARaySpellView.Settings _ray = new() { ParentFaction = Faction.Undead, Damage = 20f, RaySize = new Vector2(15f, 2f), Level = 1 };
     private int _fired;
 
-    /// <param name="count">Spells kept alive at once: one in every 25 is a ray.</param>
+    /// <param name="count">Spells kept alive at once, the ray among them.</param>
     /// <param name="ring">How far from Charon the missiles start.</param>
     public Volley(World world, int count, float ring)
     {
@@ -58,7 +58,7 @@ internal sealed class Volley
     {
         var n = _fired++;
         var target = _charon.Position + new Vector3(0f, 0.8f, 0f);
-        if (slot % 25 == 0)
+        if (slot == 0)
         {
             _rayEye.Position = target + new Vector3(6f, (n % 5 - 2) * 0.8f, 0f);
             _ray.Direction = -Vector3.UnitX;
