@@ -4,13 +4,8 @@ using BenchmarkDotNet.Jobs;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Input;
-using Ferryman.Engine.Persistence;
-using Ferryman.Engine.Platform;
-using Ferryman.Engine.Rendering;
-using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Coast;
-using Ferryman.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
@@ -34,12 +29,7 @@ public class CharonVoyageBenchmark
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
-        _game = new World();
-        UiSystem.Install(_game, Fonts.Load(TextureCache.DefaultContentRoot));
-        _game.Random.Reseed(5);
-        GameStart.Run(_game, new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new LocalOnlineServices());
-        for (var i = 0; i < 600 && _game.Scenes.ActiveScene?.Name != "InDungeon"; i++) _game.Step(Dt);
-        var scene = _game.Scenes.ActiveScene ?? throw new InvalidOperationException("The river never loaded.");
+        (_game, var scene) = FirstVoyage.Start(_folder, seed: 5);
         var charon = scene.FindFirst<CharonView>()!.Transform;
         _game.InputSource = new Autopilot(charon, scene.FindFirst<SceneContext>()!.Resolve<CoastGeneratorService>());
         for (var i = 0; i < 120; i++) _game.Step(Dt);

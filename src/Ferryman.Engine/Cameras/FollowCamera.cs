@@ -14,6 +14,10 @@ namespace Ferryman.Engine.Cameras;
 /// for a target that moves steadily across a frame, so where the camera is after a second does not
 /// depend on the frame rate. A destroyed target is let go: the camera stays where it was.
 /// </para>
+/// <para>
+/// With <see cref="Bounds"/> set, the view is kept inside that rectangle of the world, so the camera
+/// never shows past the edge of what exists there.
+/// </para>
 /// </summary>
 public sealed class FollowCamera : Component
 {
@@ -25,6 +29,7 @@ public sealed class FollowCamera : Component
     private Vector2 _damping = Vector2.One;
     private Vector2 _deadZone;
     private float? _lens;
+    private WorldRect? _bounds;
     private float _minSize = 1e-3f;
     private float _maxSize = float.PositiveInfinity;
     private Vector2 _anchor;   // the tracked point as the dead zone lets it move
@@ -101,6 +106,18 @@ public sealed class FollowCamera : Component
         set => _maxSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(MaxOrthographicSize), value, "The size must be positive.");
     }
 
+    /// <summary>
+    /// A rectangle of the world that the view stays inside; along an axis where the view is larger
+    /// than it, the view is centred on it. Null leaves the view free.
+    /// </summary>
+    public WorldRect? Bounds
+    {
+        get => _bounds;
+        set => _bounds = value is not { } b || (b.Width >= 0 && b.Height >= 0 && float.IsFinite(b.X) && float.IsFinite(b.Y) && float.IsFinite(b.Width) && float.IsFinite(b.Height))
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(Bounds), value, "Bounds are a finite rectangle of zero or more size.");
+    }
+
     /// <summary>The camera driven; null drives the world's main camera.</summary>
     public Camera? Output { get; set; }
 
@@ -170,13 +187,28 @@ public sealed class FollowCamera : Component
         return to + (position - from) * decay - (to - from) * lagShare;
     }
 
-    private void MoveTo(Vector2 point) => Transform.Position = new Vector3(point, Transform.Position.Z);
+    /// <summary>The size the lens gives the camera, if it has been set.</summary>
+    private float? ClampedLens => _lens is { } lens ? Math.Max(_minSize, Math.Min(lens, _maxSize)) : null;
+
+    private void MoveTo(Vector2 point) => Transform.Position = new Vector3(Confine(point), Transform.Position.Z);
+
+    /// <summary>The nearest point to look at from which the view, at the size the lens gives it, lies within the bounds.</summary>
+    private Vector2 Confine(Vector2 point)
+    {
+        if (_bounds is not { } bounds || CurrentCamera is not { } camera) return point;
+        var halfHeight = ClampedLens ?? camera.OrthographicSize;
+        var half = new Vector2(halfHeight * camera.Aspect, halfHeight);
+        return new Vector2(ConfineAxis(point.X, bounds.X, bounds.Width, half.X), ConfineAxis(point.Y, bounds.Y, bounds.Height, half.Y));
+    }
+
+    private static float ConfineAxis(float centre, float min, float size, float half) =>
+        2 * half >= size ? min + size / 2 : Math.Clamp(centre, min + half, min + size - half);
 
     private void WriteCamera()
     {
         if (CurrentCamera is not { } camera) return;
         if (camera.Transform != Transform)
             camera.Transform.Position = new Vector3(Transform.Position2, camera.Transform.Position.Z);
-        if (_lens is { } lens) camera.OrthographicSize = Math.Max(_minSize, Math.Min(lens, _maxSize));
+        if (ClampedLens is { } size) camera.OrthographicSize = size;
     }
 }

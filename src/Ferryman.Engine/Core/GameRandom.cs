@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Ferryman.Engine.Core;
 
 /// <summary>
@@ -36,5 +38,13 @@ public sealed class GameRandom
         var t = Value;
         // This form gives exactly min at t = 0 and exactly max at t = 1.
         return min * (1f - t) + max * t;
+    }
+
+    /// <summary>A point uniformly spread over the disc of radius 1 around the origin, edge included.</summary>
+    public Vector2 InsideUnitCircle()
+    {
+        var radius = MathF.Sqrt(Value);
+        var angle = Value * MathF.Tau;
+        return new Vector2(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
     }
 }

@@ -8,11 +8,15 @@ namespace Ferryman.Engine.Effects;
 /// A text that rises from a point by <see cref="Distance"/> over <see cref="Duration"/> seconds
 /// (scaled) while fading out, then destroys its object, or hands itself to <see cref="ReturnToPool"/>
 /// when that is set. Shows its text through the object's <see cref="WorldText"/> (added when
-/// missing), so it sorts with the sprites; a number flies without a string being made.
+/// missing), so it sorts with the sprites; a number flies without a string being made. A flight may
+/// rise from an anchor, a moving object such as the one that was hit: it then keeps above it while
+/// the anchor lives, and goes on from where it last was once the anchor is gone.
 /// </summary>
 public sealed class FlyingText : Component
 {
     private WorldText? _text;
+    private Transform? _anchor;
+    private Vector2 _offset;
     private Vector2 _from;
     private float _elapsed;
     private float _duration = 1f;
@@ -43,10 +47,20 @@ public sealed class FlyingText : Component
     /// <summary>Starts a flight of the text already set, from a world point.</summary>
     public void Fly(Vector2 from)
     {
+        _anchor = null;
         _from = from;
         _elapsed = 0f;
         IsFlying = true;
         Place(0f);
+    }
+
+    /// <summary>Starts a flight of a number from <paramref name="offset"/> above <paramref name="anchor"/>'s position, moving with it.</summary>
+    public void Fly(Transform anchor, Vector2 offset, float number)
+    {
+        Text.SetNumber(number);
+        Fly(anchor.Position2 + offset);
+        _anchor = anchor;
+        _offset = offset;
     }
 
     public void Fly(Vector2 from, ReadOnlySpan<char> text)
@@ -69,6 +83,7 @@ public sealed class FlyingText : Component
         Place(Easing.Evaluate(Ease, t));
         if (t < 1f) return;
         IsFlying = false;
+        _anchor = null;
         if (ReturnToPool is { } pool) pool(this);
         else GameObject.Destroy();
     }
@@ -76,6 +91,11 @@ public sealed class FlyingText : Component
     /// <summary>Risen and faded by the eased progress <paramref name="e"/>.</summary>
     private void Place(float e)
     {
+        if (_anchor is { } anchor)
+        {
+            if (anchor.GameObject.IsDestroyed) _anchor = null;
+            else _from = anchor.Position2 + _offset;
+        }
         Transform.Position2 = _from + new Vector2(0f, Distance * e);
         var c = Color;
         Text.Color = new Color(c.R, c.G, c.B, (byte)MathF.Round(c.A * MathHelper.Clamp(1f - e, 0f, 1f)));

@@ -99,6 +99,7 @@ public sealed class GameHost : Game
         RenderSystem.Of(World).Graphics = _context;
         World.InputSource ??= new DeviceInputSource();
         SyncScreenSize();
+        PresentAtWindowSize();
         Log.Info($"window {World.ScreenSize.X}x{World.ScreenSize.Y}{(IsFullScreen ? " fullscreen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
     }
 
@@ -182,6 +183,18 @@ public sealed class GameHost : Game
         if (size.X > 0 && size.Y > 0 && (viewport.Width != size.X || viewport.Height != size.Y))
             GraphicsDevice.Viewport = new Viewport(0, 0, size.X, size.Y);
         World.ScreenSize = size;
+    }
+
+    /// <summary>
+    /// The framework makes the window at its default 800x480 and only then gives it the size asked
+    /// for. The GL driver (Mesa does) keeps the drawable it had until the next present, so the first
+    /// frame came out at the old size in the bottom-left corner: a flash at start, and the whole of
+    /// a one-frame screenshot. One empty present at the new size lets the first real frame fill the window.
+    /// </summary>
+    private void PresentAtWindowSize()
+    {
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Present();
     }
 
     /// <summary>Writes the back buffer, as drawn this frame, to a picture; a failure is logged and remembered, never thrown.</summary>

@@ -37,8 +37,8 @@ internal sealed class TriggerScanner
             {
                 var fixture = fixtures[f];
                 if (fixture.ProxyCount == 0) continue;
-                // The fixture's own AABB goes stale when its body is moved (the library updates a copy):
-                // a trigger carried by its transform would keep asking where it was made.
+                // The proxy's own bounds are those of the fixture's creation: a trigger carried by a
+                // moving body would keep asking where it started. Its shape where the body is now is current.
                 fixture.Body.GetTransform(out var transform);
                 fixture.Shape.ComputeAABB(out var bounds, ref transform, 0);
                 _fixture = fixture;

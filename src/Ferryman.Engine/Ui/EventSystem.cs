@@ -63,6 +63,19 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Whether a press at a screen point would go to the selectable: it is the nearest handler of
+    /// the press (of the click, for one that takes clicks) at or above the topmost graphic there,
+    /// so nothing drawn over it, such as a dialog's veil, catches the press first.
+    /// </summary>
+    public bool Reaches(Selectable selectable, Vector2 screenPoint)
+    {
+        ArgumentNullException.ThrowIfNull(selectable);
+        var over = Raycast(screenPoint)?.GameObject;
+        var target = selectable is IPointerClickHandler ? FindHandler<IPointerClickHandler>(over) : FindHandler<IPointerDownHandler>(over);
+        return target is not null && target == selectable.GameObject;
+    }
+
     void IFrameSystem.Run(FramePhase phase)
     {
         _ui.ResolveLayout();

@@ -41,6 +41,18 @@ public abstract class Graphic : Component
     protected Color DrawColor => Premultiply(Color, Tint);
 
     /// <summary>
+    /// Whether the last layout pass left it to be seen: enabled and active in an enabled canvas,
+    /// not clipped wholly away by the masks above, not faded out by its colour, tint or canvas
+    /// groups, and with something to draw.
+    /// </summary>
+    public bool IsShown =>
+        IsActiveAndEnabled && Canvas is not null && DrawColor.A > 0 && !IsEmpty
+        && (!IsClipped || UiRect.Bounds(RectTransform.LaidOutRect, Transform.LocalToWorld).Overlaps(ClipRect));
+
+    /// <summary>True when drawing would put nothing on screen, such as a text without content.</summary>
+    protected virtual bool IsEmpty => false;
+
+    /// <summary>
     /// Whether a point hits this graphic's rectangle as laid out. The point is in the canvas's
     /// root space: screen pixels for a screen canvas, world units for a world canvas.
     /// </summary>

@@ -53,9 +53,13 @@ public sealed class Image : Graphic
         for (var i = 0; i < count; i++) batch.DrawQuad(texture, _quads[i], m, color);
     }
 
+    protected override bool IsEmpty => IsBlankIn(RectTransform.LaidOutRect);
+
+    private bool IsBlankIn(UiRect rect) => rect.Width <= 0 || rect.Height <= 0 || (FillMethod != FillMethod.None && _fillAmount <= 0);
+
     private int Build(UiRect rect)
     {
-        if (rect.Width <= 0 || rect.Height <= 0 || (FillMethod != FillMethod.None && _fillAmount <= 0)) return 0;
+        if (IsBlankIn(rect)) return 0;
         var sprite = Sprite;
         var region = sprite?.Region ?? new Rectangle(0, 0, 1, 1);
         var srcMin = new Vector2(region.X, region.Y);

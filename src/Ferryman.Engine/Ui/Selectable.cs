@@ -68,6 +68,19 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
+    /// <summary>Whether the player can see it: some graphic on its object or below it is shown (see <see cref="Graphic.IsShown"/>).</summary>
+    public bool IsShown => IsActiveAndEnabled && ShowsAnything(GameObject);
+
+    private static bool ShowsAnything(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return false;
+        for (var i = 0; i < go.ComponentCount; i++)
+            if (go.GetComponentAt(i) is Graphic { IsShown: true }) return true;
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+            if (ShowsAnything(go.Transform.GetChild(i).GameObject)) return true;
+        return false;
+    }
+
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         IsHovered = true;

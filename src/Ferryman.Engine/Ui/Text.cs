@@ -46,6 +46,8 @@ public sealed class Text : Graphic
         }
     }
 
+    protected override bool IsEmpty => string.IsNullOrWhiteSpace(_content);
+
     /// <summary>The em size in canvas units.</summary>
     public float FontSize
     {

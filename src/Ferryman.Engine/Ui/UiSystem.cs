@@ -41,6 +41,26 @@ public sealed class UiSystem
     /// </summary>
     public IReadOnlyList<Canvas> Canvases => _roots;
 
+    /// <summary>
+    /// Appends every enabled selectable active under the root canvases of the last layout pass:
+    /// canvases in drawing order, each depth first, so a later one is drawn over an earlier one.
+    /// Allocates nothing but the list's growth.
+    /// </summary>
+    public void FindSelectables(List<Selectable> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (var c = 0; c < _roots.Count; c++)
+        {
+            var from = results.Count;
+            _roots[c].GameObject.GetComponentsInChildren(results);
+            // Compact away the disabled ones in place.
+            var kept = from;
+            for (var i = from; i < results.Count; i++)
+                if (results[i].IsActiveAndEnabled) results[kept++] = results[i];
+            results.RemoveRange(kept, results.Count - kept);
+        }
+    }
+
     /// <summary>Sets the kit up for a world: the event system joins the frame, the render passes join the world's render system.</summary>
     public static UiSystem Install(World world, Fonts fonts)
     {

@@ -6,11 +6,14 @@ namespace Ferryman.Game.Sfx;
 
 /// <summary>
 /// Every sound type's recordings, shared by all scenes. Recordings are picked with a generator of the
-/// repository's own, so that sound never shifts the world's seeded draws (a seeded run repeats).
+/// repository's own, so that sound never shifts the world's seeded draws; it starts from a fixed seed,
+/// so a seeded run repeats its sounds too.
 /// </summary>
 public sealed class SfxGlobalRepository : ScriptableRepository<SfxType, SfxItem>
 {
-    private readonly GameRandom _random = new();
+    private const int PickSeed = 7;
+
+    private readonly GameRandom _random = new(PickSeed);
 
     public SfxGlobalRepository(IEnumerable<SfxItem> items) : base(items) { }
 

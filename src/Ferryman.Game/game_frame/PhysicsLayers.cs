@@ -9,7 +9,7 @@ public static class PhysicsLayers
 {
     /// <summary>Every physics layer name the game uses; the first is the engine's own default layer.</summary>
     public static readonly ImmutableArray<string> Names =
-        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp];
+        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp, TagHelper.Npc];
 
     // Below this the engine keeps its own layers.
     private const int FirstGameLayer = 8;
@@ -40,6 +40,10 @@ public static class PhysicsLayers
             physics.SetCollision(collector, layer, layer == soul);
         }
 
+        // Monsters keep apart by flocking, not by touching: a swarm's bodies and circles never pair
+        // among themselves, only with the hero's side, the spells and the river.
+        var npc = layers.Index(TagHelper.Npc);
+        physics.SetCollision(npc, npc, false);
         // Spells hurt creatures, never each other: hundreds in flight would otherwise test one another every step.
         var boolets = layers.Index(TagHelper.Boolets);
         physics.SetCollision(boolets, boolets, false);

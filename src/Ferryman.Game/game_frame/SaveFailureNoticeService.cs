@@ -1,4 +1,5 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Localization;
 using Ferryman.Engine.Persistence;
 using Ferryman.Game.Error;
 using Ferryman.Game.Ui;
@@ -20,14 +21,16 @@ public sealed class SaveFailureNoticeService : IInitializable, IDisposable
     private readonly GlobalErrorsModel _globalErrorsModel;
     private readonly UiStaticRepository _uiStaticRepository;
     private readonly SaveFailureNoticeModel _notice;
+    private readonly Localizer _localizer;
 
     public SaveFailureNoticeService(IPreferenceStore prefs, GlobalErrorsModel globalErrorsModel,
-        UiStaticRepository uiStaticRepository, SaveFailureNoticeModel notice)
+        UiStaticRepository uiStaticRepository, SaveFailureNoticeModel notice, Localizer localizer)
     {
         _prefs = prefs;
         _globalErrorsModel = globalErrorsModel;
         _uiStaticRepository = uiStaticRepository;
         _notice = notice;
+        _localizer = localizer;
     }
 
     public void Initialize()
@@ -44,6 +47,6 @@ public sealed class SaveFailureNoticeService : IInitializable, IDisposable
         if (_notice.IsShown) return;
         _notice.IsShown = true;
         var folder = Path.GetDirectoryName(_prefs.FilePath) ?? _prefs.FilePath;
-        _globalErrorsModel.Set(Translation.__(TagHelper.Errors, MsgKey) + "\n" + folder);
+        _globalErrorsModel.Set(_localizer.Get(TagHelper.Errors, MsgKey) + "\n" + folder);
     }
 }

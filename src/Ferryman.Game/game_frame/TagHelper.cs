@@ -19,6 +19,7 @@ public static class TagHelper
     public const string PerkTitles = "PerkTitles";
     public const string PerkDescs = "PerkDescs";
     public const string Tmp = "Tmp";
+    public const string Npc = "Npc";
     public const string NpcLabels = "NpcLabels";
     public const string Errors = "Errors";
     public const string Tutorial = "Tutorial";

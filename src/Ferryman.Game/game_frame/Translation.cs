@@ -10,9 +10,10 @@ namespace Ferryman.Game.GameFrame;
 /// </summary>
 /// <remarks>
 /// The lookups answer from the localizer handed to <see cref="Use"/>, which the project root does
-/// once at start (<see cref="LocaleService"/>); being static, that is one localizer per process, so
-/// tests call a <see cref="Localizer"/> directly. Bound text elements follow the localizer of their
-/// own world instead.
+/// once at start (<see cref="LocaleService"/>); being static, that is one localizer per process.
+/// Code that runs in a world asks that world's <see cref="Localizer"/> (it is bound in the project
+/// root), so that worlds run side by side, as the tests run them, each keep their own language.
+/// Bound text elements follow the localizer of their own world too.
 /// </remarks>
 public static class Translation
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Core;
 
@@ -26,6 +27,12 @@ public sealed class PassengerView : ADeathView<PassengerController>
     /// <summary>The fare shown above him.</summary>
     public Text? MoneyTxt { get => _moneyTxt; set => _moneyTxt = value; }
 
+    /// <summary>Where his fare label stands in the world, if he has one.</summary>
+    public WorldRect? FareBounds =>
+        _moneyTxt?.Transform.Parent?.GameObject.GetComponent<Canvas>() is { IsWorldSpace: true } canvas
+            ? WorldRect.FromCenter(canvas.Transform.Position2, canvas.RectTransform.SizeDelta * canvas.WorldUnitsPerUnit)
+            : null;
+
     /// <summary>Off unless the scene lets him be tapped: aboard on the river it would only add a shape to Charon's body.</summary>
     public Collider2D? TapArea { get => _tapArea; set => _tapArea = value; }
 
@@ -50,8 +57,9 @@ public sealed class PassengerView : ADeathView<PassengerController>
     }
 
     // Seats sit closer together than fare labels are wide: seated fares stand in two even rows, every
-    // other one raised, so that they all read whatever the souls' sizes.
-    private void RaiseLabel(Boat.PassengerPlaceView place) => SetLabelY(MathF.Max(_labelY, SeatedLabelY) + (place.Id % 2 == 1 ? SeatedLabelRise : 0f));
+    // other one raised, so that they all read whatever the souls' sizes. Seats count from the stern,
+    // and the first is raised: its fare, next to Charon, then clears his hood.
+    private void RaiseLabel(Boat.PassengerPlaceView place) => SetLabelY(MathF.Max(_labelY, SeatedLabelY) + (place.Id % 2 == 0 ? SeatedLabelRise : 0f));
 
     private void LowerLabel() => SetLabelY(_labelY);
 

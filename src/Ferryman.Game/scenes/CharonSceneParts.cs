@@ -14,8 +14,8 @@ namespace Ferryman.Game.Scenes;
 /// <summary>Charon and the camera in each scene: his boat at the harbor's pier, or the voyage with the camera following him.</summary>
 internal static class CharonSceneParts
 {
-    // The pier's end and the boat moored beside it, in the harbor's world (camera at the origin).
-    private static readonly Vector3 PierEnd = new(0.9f, -1.25f, 0f);
+    /// <summary>The pier's end, and the boat moored beside it, in the harbor's world (camera at the origin).</summary>
+    public static readonly Vector3 PierEnd = new(0.9f, -1.25f, 0f);
     private static readonly Vector3 HarborCharon = new(1.75f, -1.85f, 0f);
 
     // Seconds to close most of the gap to the framing point: quick along the river, softer across it.

@@ -17,13 +17,17 @@ namespace Ferryman.Game.Scenes;
 /// <summary>A JSON snapshot of the game's state at exit, for scripted runs and their checks.</summary>
 public static class GameReport
 {
-    // A NaN reaching the state (a fault elsewhere) is reported as "NaN", not a failed report.
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+    // A number JSON cannot hold (NaN, infinity) is written as a named literal in a string: the report still goes out.
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     public static Dictionary<string, object?> Collect(World world, ProjectContext project)
     {
         var prefs = project.Resolve<IPreferenceStore>();
-        return new Dictionary<string, object?>
+        var report = new Dictionary<string, object?>
         {
             ["scene"] = world.Scenes.ActiveScene?.Name,
             ["frames"] = world.Time.FrameCount,
@@ -37,6 +41,8 @@ public static class GameReport
             ["charon"] = CharonPosition(world),
             ["ferry"] = Ferry(world),
         };
+        foreach (var (key, value) in UiReport.Collect(world)) report[key] = value;
+        return report;
     }
 
     /// <summary>Where Charon is in the world, or null in a scene without him.</summary>
@@ -96,18 +102,29 @@ public static class GameReport
         return entry;
     }
 
-    /// <summary>Writes the snapshot to <paramref name="path"/>; a report that cannot be written is logged in one line.</summary>
+    /// <summary>
+    /// Writes the snapshot to <paramref name="path"/> whole or not at all (a reader never meets half
+    /// of it); a report that cannot be written is logged in one line.
+    /// </summary>
     /// <returns>Whether the report was written.</returns>
     public static bool Write(string path, World world, ProjectContext project)
     {
-        var report = Collect(world, project);
+        byte[] report;
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(report, Indented));
+            report = JsonSerializer.SerializeToUtf8Bytes(Collect(world, project), Options);
+        }
+        catch (Exception e) // whatever went wrong in the game's state, the run ends with one line and exit code 1
+        {
+            Log.Error($"cannot make the report: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+        try
+        {
+            OutputFile.WriteAllBytes(path, report);
             Log.Info($"report written to {path}");
             return true;
         }
-        // ArgumentException: a number JSON cannot hold, such as NaN.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"cannot write the report '{path}': {e.Message}");

@@ -7,13 +7,16 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Error;
 using Ferryman.Game.Factioned;
+using Ferryman.Game.Flock;
 using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Soul;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Test;
 using Ferryman.Game.Ui;
@@ -46,13 +49,12 @@ public static class GameScenes
     private static void BuildHarbor(EngineScene scene)
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
-        SceneParts.Backdrop(scene, camera, BackdropArt.Harbor());
         HarborSceneParts.Scenery(scene);
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -62,7 +64,24 @@ public static class GameScenes
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.InDungeon, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), coasts, new NpcWavesInstaller(), new DocksInstaller(), new FxInstaller(), new SpellsInstaller(), .. charon, .. PassengerSceneParts.InDungeon()]);
+        Compose(scene, SceneType.InDungeon, canvas,
+            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
+        [
+            new BgMusicInstaller(),
+            new TestInstaller(),
+            new FactionedsInstaller(),
+            new HealthLevelDisplaysInstaller(),
+            coasts,
+            new NpcsInstaller(),
+            new FlockInstaller(),
+            new NpcWavesInstaller(),
+            new DocksInstaller(),
+            new SoulsInstaller(new SoulTemplate()),
+            new FxInstaller(),
+            new SpellsInstaller(),
+            .. charon,
+            .. PassengerSceneParts.InDungeon(),
+        ]);
     }
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)

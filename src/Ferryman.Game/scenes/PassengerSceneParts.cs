@@ -17,7 +17,8 @@ internal static class PassengerSceneParts
     private const float DeckY = -1.36f;
 
     private static readonly Vector3[] QueuePoints = [new(0.15f, DeckY, 0f), new(-5f, DeckY, 0f)];
-    private static readonly Vector3[] ExitPoints = [new(-10.6f, DeckY, 0f), new(-10.6f, DeckY + 0.08f, 0f)];
+    // Out of the widest view, still on the pier.
+    private static readonly Vector3[] ExitPoints = [new(-11.3f, DeckY, 0f), new(-11.3f, DeckY + 0.08f, 0f)];
     private static readonly Vector3[] PierToBoat = [new(0.6f, DeckY, 0f), new(1.15f, -1.62f, 0f)];
 
     public static Installer[] Harbor(EngineScene scene)

@@ -28,6 +28,9 @@ public class DlgView : Component
 
     public bool IsOpened => _isOpened;
 
+    /// <summary>The dialog's heading, for those that have one.</summary>
+    public Text? TitleTxt { get; set; }
+
     /// <summary>Whether opening pauses game logic; templates choose.</summary>
     public bool AutoPause { get => _autoPause; set => _autoPause = value; }
 

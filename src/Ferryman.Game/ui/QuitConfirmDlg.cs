@@ -12,6 +12,13 @@ public class QuitConfirmDlg : DlgView
     private SceneType _sceneType;
     private SceneModel _sceneModel = null!;
 
+    /// <summary>
+    /// The scene's quit dialog. The river's is a kind of its own, and every caller must ask for the
+    /// same class: a look-up by the base class would build a second dialog there.
+    /// </summary>
+    public static QuitConfirmDlg? Of(UiStaticRepository ui, SceneType sceneType) =>
+        sceneType == SceneType.InDungeon ? ui.Get<InDungeonQuitConfirmDlg>() : ui.Get<QuitConfirmDlg>();
+
     public void SetupButtons(Button yesBtn, Button? hideBtn)
     {
         _yesBtn = yesBtn;

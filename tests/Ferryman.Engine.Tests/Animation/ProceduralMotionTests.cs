@@ -180,10 +180,7 @@ public class ProceduralMotionTests
         }
         Frames(200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(400);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Frames(400)));
     }
 
     private sealed class Recorder : Component

@@ -270,10 +270,7 @@ public class AudioTests
         }
         Frames(100);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(200);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Frames(200)));
         Assert.True(audio.VoiceCount <= 3 * audio.VoicesPerClip + 1);
     }
 

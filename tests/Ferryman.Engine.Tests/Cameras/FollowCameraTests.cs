@@ -133,6 +133,38 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void The_view_stays_inside_the_bounds_and_follows_again_once_the_target_is_clear_of_their_edge()
+    {
+        // A 16:9 view of half height 4 is 14.22 by 8; the bounds are 40 by 20 from (0, -10).
+        var rig = new Rig(new Vector2(2, 0), new Vector2(0, 2));
+        rig.Follow.Damping = Vector2.Zero;
+        rig.Follow.Bounds = new WorldRect(0, -10, 40, 20);
+        var halfWidth = 4f * 16f / 9f;
+
+        rig.World.Step(1 / 60f);
+        Assert.Equal(halfWidth, rig.CameraPosition.X, 4);
+        rig.Run(2.5f, 60);
+        Assert.Equal(rig.Mover.Transform.Position.Y, rig.CameraPosition.Y, 4);
+        rig.Run(2f, 60);
+        Assert.Equal(6f, rig.CameraPosition.Y, 4);
+
+        rig.Mover.Origin = new Vector2(20, 0);
+        rig.Mover.Velocity = Vector2.Zero;
+        rig.World.Step(1 / 60f);
+        Assert.Equal(new Vector3(20, 0, -10), rig.CameraPosition);
+    }
+
+    [Fact]
+    public void A_view_larger_than_its_bounds_is_centred_on_them()
+    {
+        var rig = new Rig(new Vector2(30, 30), Vector2.Zero);
+        rig.Follow.Bounds = new WorldRect(0, 0, 10, 4);
+        rig.World.Step(1 / 60f);
+        Assert.Equal(new Vector3(5, 2, -10), rig.CameraPosition);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Follow.Bounds = new WorldRect(0, 0, -1, 4));
+    }
+
+    [Fact]
     public void The_lens_is_written_into_the_camera_within_its_limits()
     {
         var rig = new Rig(Vector2.Zero, Vector2.Zero);
@@ -158,12 +190,10 @@ public class FollowCameraTests
         var rig = new Rig(Vector2.Zero, new Vector2(2, 1));
         rig.Follow.DeadZone = new Vector2(1, 1);
         rig.Follow.LensOrthographicSize = 4;
+        rig.Follow.Bounds = new WorldRect(-20, -20, 40, 24);
         rig.Run(1f, 60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Run(5f, 60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => rig.Run(5f, 60)));
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

@@ -44,6 +44,18 @@ public class GameRandomTests
         Assert.All(Enumerable.Range(0, 1000), _ => Assert.InRange(random.Value, 0f, 1f));
     }
 
+    [Fact]
+    public void Points_inside_the_unit_circle_stay_in_it_and_fill_it_evenly()
+    {
+        var random = new GameRandom(3);
+        var points = Enumerable.Range(0, 4000).Select(_ => random.InsideUnitCircle()).ToList();
+        Assert.All(points, p => Assert.InRange(p.Length(), 0f, 1.0001f));
+        // Even over the area: a quarter of the points lie within half the radius, one per quadrant each.
+        Assert.InRange(points.Count(p => p.Length() < 0.5f) / 4000f, 0.22f, 0.28f);
+        Assert.All(new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) }, q =>
+            Assert.InRange(points.Count(p => Math.Sign(p.X) == q.Item1 && Math.Sign(p.Y) == q.Item2) / 4000f, 0.22f, 0.28f));
+    }
+
     /// <summary>Gives the lowest or the highest value every integer draw allows.</summary>
     private sealed class ScriptedRandom(bool low) : Random
     {

@@ -72,9 +72,6 @@ public class EffectsAllocationTests
         }
         Frames(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Frames(600)));
     }
 }

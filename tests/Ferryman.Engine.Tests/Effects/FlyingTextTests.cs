@@ -57,6 +57,28 @@ public class FlyingTextTests
         Assert.Equal(new Vector2(5f, 0f), flying.Transform.Position2);
     }
 
+    [Fact]
+    public void A_flight_from_an_anchor_rises_above_it_while_it_moves_and_goes_on_from_there_once_it_is_gone()
+    {
+        var world = new World();
+        var flying = Number(world);
+        var anchor = world.CreateObject("bat").Transform;
+        anchor.Position2 = new Vector2(1f, 1f);
+
+        flying.Fly(anchor, new Vector2(0f, 0.5f), 3f);
+        Assert.Equal(new Vector2(1f, 1.5f), flying.Transform.Position2);
+        anchor.Position2 = new Vector2(3f, 1f);
+        world.Step(0.25f);
+        world.Step(0.25f);
+        Assert.Equal(new Vector2(3f, 2f), flying.Transform.Position2);
+
+        anchor.GameObject.Destroy();
+        world.Step(0.25f);
+        anchor.Position2 = new Vector2(9f, 9f); // what is left of a destroyed object is not followed
+        world.Step(0.25f);
+        Assert.Equal(new Vector2(3f, 2.5f), flying.Transform.Position2);
+    }
+
     [Theory]
     [InlineData(12.5f)]
     [InlineData(7f)]
@@ -82,10 +104,10 @@ public class FlyingTextTests
         var text = new World().CreateObject("text").AddComponent(new WorldText());
         text.SetNumber(-123456.789f); // the buffer grows once to its size
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) text.SetNumber(i * 1.5f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 1000; i++) text.SetNumber(i * 1.5f);
+        }));
         Assert.Equal("1498.5", text.Text);
     }
 

@@ -163,9 +163,7 @@ public sealed class LocalizerTests : IDisposable
         var localizer = _folder.Start("ru");
         LookUp(localizer, 1000); // steady state: the missing key's marker made, the JIT done tiering up
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        LookUp(localizer, 1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => LookUp(localizer, 1000)));
     }
 
     private void LookUp(Localizer localizer, int times)

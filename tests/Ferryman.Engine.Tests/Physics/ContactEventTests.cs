@@ -44,6 +44,24 @@ public class ContactEventTests
         Assert.Equal(new[] { "trigger enter:missile", "trigger stay:missile", "trigger exit:missile" }, log.Runs());
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void A_trigger_carried_by_a_moving_body_meets_a_trigger_made_after_it_where_it_now_is(RigidbodyType2D type)
+    {
+        var scene = new PhysicsScene();
+        var scoop = scene.Circle("scoop", new Vector2(-3, 0), 0.5f, trigger: true);
+        scene.Body(scoop, type).Velocity = new Vector2(5, 0);
+        var scoopLog = scoop.GameObject.AddComponent(new ContactRecorder());
+        var mote = scene.Circle("mote", Vector2.Zero, 0.1f, trigger: true);
+        var moteLog = mote.GameObject.AddComponent(new ContactRecorder());
+
+        scene.Steps(60);
+
+        Assert.Equal(new[] { "trigger enter:mote", "trigger stay:mote", "trigger exit:mote" }, scoopLog.Runs());
+        Assert.Equal(new[] { "trigger enter:scoop", "trigger stay:scoop", "trigger exit:scoop" }, moteLog.Runs());
+    }
+
     [Fact]
     public void Disabling_or_destroying_one_side_ends_the_overlap_for_the_other()
     {

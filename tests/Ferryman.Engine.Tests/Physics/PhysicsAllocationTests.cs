@@ -45,10 +45,7 @@ public class PhysicsAllocationTests
         };
         scene.Steps(200, frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Steps(300, frame);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => scene.Steps(300, frame)));
         var heard = counters.Sum(c => c.Events);
         Assert.True(heard > 1000, $"{heard} events heard");
     }

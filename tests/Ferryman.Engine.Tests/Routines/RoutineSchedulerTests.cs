@@ -268,10 +268,10 @@ public class RoutineSchedulerTests
         for (var i = 0; i < 20; i++) scheduler.StartRoutine(Loop());
         for (var i = 0; i < 30; i++) world.Step(Dt);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) world.Step(Dt);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 100; i++) world.Step(Dt);
+        }));
     }
 
     private static IEnumerator Until(object wait, Action then)

@@ -300,10 +300,10 @@ public class TweenTests
         // Warm up well past tiering and pool growth, so only steady-state work is counted.
         for (var i = 0; i < 200; i++) { Churn(); world.Step(Dt); world.Step(Dt); world.Step(Dt); }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) { Churn(); world.Step(Dt); world.Step(Dt); world.Step(Dt); }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 50; i++) { Churn(); world.Step(Dt); world.Step(Dt); world.Step(Dt); }
+        }));
         Assert.Equal(boxes.Length, tweens.ActiveCount);
     }
 

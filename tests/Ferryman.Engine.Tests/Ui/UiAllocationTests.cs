@@ -50,9 +50,6 @@ public class UiAllocationTests
         }
         Frames(200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(400);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Frames(400)));
     }
 }

@@ -38,7 +38,7 @@ public sealed class ExitCodeTests : IDisposable
     [SkippableFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
-        var xvfb = GameProcess.Xvfb();
+        var xvfb = GameProcess.Xvfb(_data);
         Skip.If(xvfb is null, "xvfb-run is not installed (Debian: apt-get install xvfb xauth), so no display can be made.");
         File.WriteAllText(Path.Combine(_data, "file"), "");
 

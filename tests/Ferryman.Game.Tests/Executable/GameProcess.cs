@@ -10,13 +10,17 @@ internal static class GameProcess
         public string All => Output + Errors;
     }
 
-    /// <summary>The launcher that runs the game under a virtual X server, or null when xvfb-run is not installed.</summary>
-    public static IReadOnlyList<string>? Xvfb()
+    /// <summary>
+    /// The launcher that runs the game under a virtual X server, or null when xvfb-run is not installed.
+    /// The server's key goes into <paramref name="folder"/>: left to itself, xvfb-run makes a temporary
+    /// folder for it and, should removing that folder fail, turns the game's exit code into 5.
+    /// </summary>
+    public static IReadOnlyList<string>? Xvfb(string folder)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
             var candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate)) return [candidate, "-a", "-s", "-screen 0 1280x720x24"];
+            if (File.Exists(candidate)) return [candidate, "-a", "-f", Path.Combine(folder, "Xauthority"), "-s", "-screen 0 1280x720x24"];
         }
         return null;
     }

@@ -10,6 +10,9 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Item;
 using Ferryman.Game.Trade;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Soul;
+using Ferryman.Game.Stats;
+using Ferryman.Game.Xp;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -54,6 +57,12 @@ public class CharonCompositionTests
         Assert.Null(controller.GetService<CharonMoveService>());
         Assert.Null(controller.GetService<CharonCameraFollowService>());
         Assert.Null(controller.GetService<CharonCoastGenerationFollowService>());
+        Assert.Null(controller.GetService<CharonStatXpTotalService>());
+        Assert.Null(controller.GetService<CharonDeathService>());
+        Assert.Null(controller.GetService<CharonAttackFlashService>());
+        Assert.Null(controller.GetService<CharonWeaponAttackService>());
+        Assert.Null(controller.GetView<SoulCollectorView>());
+        Assert.NotNull(controller.GetService<XpService>());
         var start = charon.Transform.Position;
         game.Step(60);
         Assert.InRange(Vector3.Distance(start, charon.Transform.Position), 0f, 1e-4f);
@@ -161,8 +170,8 @@ public class CharonCompositionTests
     [Fact]
     public void The_filming_key_P_stops_and_restarts_the_engine_clock_when_released()
     {
-        using var game = Scene("InDungeon", out _);
-        var cinematic = new CharonCinematicService(game.World, game.Resolve<TimeController>());
+        using var game = Scene("InDungeon", out var charon);
+        var cinematic = new CharonCinematicService(game.World, game.Resolve<TimeController>(), charon.Controller.GetService<StatsService>()!);
         game.HoldKey(Keys.P);
         game.Step();
         cinematic.Tick();
@@ -174,6 +183,22 @@ public class CharonCompositionTests
         game.PressKey(Keys.P);
         cinematic.Tick();
         Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_filming_keys_C_and_X_add_100_stat_experience_and_one_soul()
+    {
+        using var game = Scene("InDungeon", out var charon);
+        var stats = charon.Controller.GetService<StatsService>()!;
+        var cinematic = new CharonCinematicService(game.World, game.Resolve<TimeController>(), stats, charon.Controller.GetView<SoulCollectorView>());
+
+        game.PressKey(Keys.C);
+        cinematic.Tick();
+        game.PressKey(Keys.X);
+        cinematic.Tick();
+
+        Assert.Equal(100, stats.Xp);
+        Assert.Equal(Config.Xp.BaseSoulXp, charon.Controller.GetService<XpService>()!.Xp);
     }
 
     [Fact]

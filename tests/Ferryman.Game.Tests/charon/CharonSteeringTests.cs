@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
@@ -101,15 +102,16 @@ public class CharonSteeringTests
         foreach (var (dy, frames) in new[] { (200f, 900), (-200f, 1500) })
         {
             game.PointerMove(Middle + new Vector2(0, dy));
+            var reached = false;
             for (var i = 0; i < frames; i++)
             {
                 game.Step();
                 foreach (var corner in Corners(charon, hull))
                     Assert.False(coast.IsOnGround(new Vector3(corner, 0)), $"the hull is on the bank at {corner} (frame {i})");
+                // Stopped by the bank, not short of it (where the bank juts out, the boat is carried off it along its side for a moment).
+                reached |= coast.IsOnGround(new Vector3(charon.Position2 + new Vector2(0, MathF.Sign(dy) * 1.2f), 0));
             }
-            // It was stopped by the bank, not short of it.
-            var reach = charon.Position2 + new Vector2(0, MathF.Sign(dy) * 1.2f);
-            Assert.True(coast.IsOnGround(new Vector3(reach, 0)), $"never reached the bank towards {MathF.Sign(dy)}");
+            Assert.True(reached, $"never reached the bank towards {MathF.Sign(dy)}");
         }
     }
 
@@ -130,6 +132,22 @@ public class CharonSteeringTests
         Assert.True(charon.Position.X - start > 0.6f * speed * 15f, $"left alone at the bank, the boat made only {charon.Position.X - start} units in 15 s");
     }
 
+    [Theory]
+    [InlineData(1, Keys.W)]
+    [InlineData(1, Keys.S)]
+    [InlineData(2, Keys.W)]
+    [InlineData(2, Keys.S)]
+    [InlineData(3, Keys.W)]
+    [InlineData(3, Keys.S)]
+    [InlineData(4, Keys.W)]
+    [InlineData(4, Keys.S)]
+    public void Steering_held_into_a_bank_keeps_the_boat_going_along_it(int seed, Keys key)
+    {
+        var free = SailedIn30Seconds(seed, steer: null);
+        var steered = SailedIn30Seconds(seed, key);
+        Assert.True(steered > 0.75f * free, $"held into the bank, the boat made {steered} units in 30 s, left alone {free}");
+    }
+
     [Fact]
     public void Steering_and_sailing_allocate_nothing()
     {
@@ -143,13 +161,23 @@ public class CharonSteeringTests
         game.HoldKey(Keys.W);
         game.Step(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
         {
-            steering.Tick();
-            drive.FixedTick();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 1000; i++)
+            {
+                steering.Tick();
+                drive.FixedTick();
+            }
+        }));
+    }
+
+    private static float SailedIn30Seconds(int seed, Keys? steer)
+    {
+        using var game = Voyage(out var charon, seed);
+        var start = charon.Position.X;
+        if (steer is { } key) game.HoldKey(key);
+        game.Step(1800);
+        return charon.Position.X - start;
     }
 
     /// <summary>

@@ -26,8 +26,7 @@ public sealed class FerryLoopTests
     [Fact]
     public void Souls_paying_3_5_and_8_land_the_first_two_at_a_dock_paying_5_and_the_coins_outlast_the_game()
     {
-        using var game = new GameHarness();
-        game.World.Random.Reseed(11);
+        using var game = new GameHarness(seed: 11);
         game.RunUntilScene("InDungeon");
         game.Restart();
         game.RunUntilScene("Harbor");
@@ -44,7 +43,7 @@ public sealed class FerryLoopTests
         TapOn(game, queue[3]);
         Assert.False(queue[3].Controller.IsOnBoard);
         game.Step(40);
-        Assert.Equal(Translation.__("Errors", "NoFreePlacesInBoat"), game.Find<MsgPanelView>()?.Message);
+        Assert.Equal(game.Text("Errors", "NoFreePlacesInBoat"), game.Find<MsgPanelView>()?.Message);
         Assert.Equal(Fares, SavedCharon(game).Passengers.Select(p => p.Money));
 
         game.Step(600);
@@ -131,38 +130,29 @@ public sealed class FerryLoopTests
     }
 
     /// <summary>
-    /// Sails on and steers to the bank of the dock with this pass money, easing off near it so as
-    /// not to run into the bank where it juts out, and for a moment whenever the boat is held up
-    /// there, as a player would. Docks passed on the way pay nobody, so that the landing happens at
-    /// this dock alone.
+    /// Sails on and, once the dock with this pass money is near ahead, holds the key that steers to
+    /// its bank until the boat lands there, as a player would. Docks passed on the way pay nobody, so
+    /// that the landing happens at this dock alone.
     /// </summary>
     private static void SailToDock(GameHarness game, CharonView charon, float passMoney, Func<bool> done)
     {
         var docks = game.Find<SceneContext>()!.Resolve<DockRepository>();
-        var steering = false;
-        var easeOff = 0;
-        var lastX = charon.Transform.Position.X;
+        Keys? held = null;
         for (var frame = 0; frame < 60 * 120 && !done(); frame++)
         {
             DockController? target = null;
             foreach (var dock in docks.Items)
                 if (dock.PassMoney == passMoney) target = dock;
                 else dock.GetModel<DockModel>()!.PassMoney = 0f;
-            if (frame % 30 == 0)
+            Keys? steer = null;
+            if (target?.GetView<DockView>() is { } view && view.Transform.Position.X - charon.Transform.Position.X is < 30f and > -2f)
+                steer = target.Orientation == Orientation.Top ? Keys.W : Keys.S;
+            if (steer != held)
             {
-                if (steering && charon.Transform.Position.X - lastX < 0.1f) easeOff = 60;
-                lastX = charon.Transform.Position.X;
+                if (held is { } key) game.HoldKey(key, down: false);
+                if (steer is { } bank) game.HoldKey(bank);
+                held = steer;
             }
-            var steer = false;
-            var bank = Keys.W;
-            if (target?.GetView<DockView>() is { } view && easeOff-- <= 0)
-            {
-                var ahead = view.Transform.Position.X - charon.Transform.Position.X;
-                steer = ahead is < 20f and > -2f && MathF.Abs(view.Transform.Position.Y - charon.Transform.Position.Y) > 2.5f;
-                bank = target.Orientation == Orientation.Top ? Keys.W : Keys.S;
-            }
-            if (steer != steering) game.HoldKey(bank, steer);
-            steering = steer;
             game.Step();
         }
         Assert.True(done(), $"never landed at the dock paying {passMoney}; Charon is at {charon.Transform.Position}");

@@ -13,6 +13,7 @@ public class LookDirServiceTests
     [InlineData(Direction.Right, 1f, false, false)]
     [InlineData(Direction.Right, -1f, false, true)]
     [InlineData(Direction.Right, 1f, true, true)]   // told to look away from where it goes
+    [InlineData(Direction.Right, -1f, true, false)] // backing away leftwards from what it faces on its right
     [InlineData(Direction.Left, -1f, false, false)] // art drawn facing left
     [InlineData(Direction.Left, 1f, false, true)]
     public void The_picture_is_flipped_exactly_when_it_faces_away_from_its_art(Direction art, float dirX, bool lookOpposite, bool flipped)
@@ -27,6 +28,6 @@ public class LookDirServiceTests
         mover.SetDir(new Vector3(dirX, 0.3f, 0), lookOpposite);
 
         Assert.Equal(flipped, sr.FlipX);
-        Assert.Equal(dirX > 0 && !lookOpposite ? Direction.Right : Direction.Left, service.LookDir);
+        Assert.Equal(dirX > 0 != lookOpposite ? Direction.Right : Direction.Left, service.LookDir);
     }
 }

@@ -150,6 +150,20 @@ public sealed class PassengersAboardTests
         Assert.Equal(arrowsTo, ArrowsTo(game));
     }
 
+    [Theory]
+    [InlineData(1f, new[] { 3f })]
+    [InlineData(3f, new float[0])]
+    public void Once_the_souls_who_could_land_at_a_dock_have_landed_elsewhere_its_arrow_goes(float landedAt, float[] arrowsTo)
+    {
+        using var game = Voyage(Soul(1, 1f, place: 0), Soul(2, 3f, place: 1));
+        Assert.Equal([1f, 2f, 3f], ArrowsTo(game));
+
+        Boat(game).TryAshore(Docks(game).Items.First(d => d.PassMoney == landedAt));
+        game.Step();
+
+        Assert.Equal(arrowsTo, ArrowsTo(game));
+    }
+
     [Fact]
     public void The_arrow_of_a_dock_left_behind_goes_and_those_ahead_stay()
     {

@@ -92,6 +92,7 @@ internal sealed class CreatureScene : IDisposable
             var startingPoint = new GameObject("StartingPoint", root.Transform);
             startingPoint.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
             startingPoint.AddComponent(new StartingPointView());
+            if (hero) root.AddComponent(new HeroView()).SetWeaponPos(root.Transform);
             root.AddComponent(new GameObjectContext(new CreatureInstaller(faction, hero)));
         }
     }
@@ -108,7 +109,9 @@ internal sealed class CreatureScene : IDisposable
             binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(faction).NonLazy();
             binder.Install(new HelthableInstaller());
             binder.Install(new HexproofInstaller());
-            if (hero) binder.BindInterfacesAndSelfTo<HeroController>().AsSingle();
+            if (!hero) return;
+            binder.BindInterfacesAndSelfTo<HeroController>().AsSingle();
+            binder.BindInterfacesAndSelfTo<HeroView>().FromComponentOnRoot().AsSingle();
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class LocalizedTemplatesTests
     private static readonly Lazy<Fonts> s_fonts = new(() => Fonts.Load(TextureCache.DefaultContentRoot));
 
     public static TheoryData<Template> Templates() =>
-        [new QuitConfirmDlgTemplate(inDungeon: true), new QuitConfirmDlgTemplate(inDungeon: false), new SceneLoaderViewTemplate(), new LoadingOrbTemplate()];
+        [new QuitConfirmDlgTemplate(inDungeon: true), new QuitConfirmDlgTemplate(inDungeon: false), new SceneLoaderViewTemplate(), new LoadingOrbTemplate(), new CharonUiTemplate(), new DeathDlgTemplate()];
 
     [Theory]
     [MemberData(nameof(Templates))]

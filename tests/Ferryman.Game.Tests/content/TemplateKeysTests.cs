@@ -19,8 +19,6 @@ public sealed class TemplateKeysTests
         SpellType.ChainLightning, SpellType.FallingRocks, SpellType.WindBlow, SpellType.StoneFragment, SpellType.FreezeSpell,
         SpellType.FireWaveExplosionSpell,
         FxType.SmallElectricExplosion, FxType.MidElectricExplosion, FxType.SmallDustExplosion, FxType.MidDustExplosion,
-        FxType.FireAttackFlash, FxType.IceAttackFlash, FxType.ElectricAttackFlash, FxType.AstralAttackFlash,
-        FxType.EarthAttackFlash, FxType.AirAttackFlash, FxType.WaterAttackFlash,
     ];
 
     // A factory that finds no template makes nothing and logs one line: only this test tells a content hole from a rare case.

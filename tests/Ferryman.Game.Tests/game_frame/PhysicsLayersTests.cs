@@ -18,7 +18,7 @@ public class PhysicsLayersTests
     public void Every_layer_the_game_names_is_a_layer_of_its_own()
     {
         var layers = Game().Layers;
-        string[] names = [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp];
+        string[] names = [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp, TagHelper.Npc];
 
         var indices = names.Select(name => layers.Mask(name)).ToArray();
 
@@ -43,5 +43,17 @@ public class PhysicsLayersTests
         var world = Game();
 
         Assert.Equal(meet, PhysicsWorld.Of(world).GetCollision(world.Layers.Index(a), world.Layers.Index(b)));
+    }
+
+    [Theory]
+    [InlineData(TagHelper.Npc, false)]
+    [InlineData(TagHelper.Default, true)]
+    [InlineData(TagHelper.Boolets, true)]
+    [InlineData(TagHelper.Tmp, true)]
+    public void Monsters_meet_the_hero_spells_and_rays_but_never_one_another(string other, bool meet)
+    {
+        var world = Game();
+
+        Assert.Equal(meet, PhysicsWorld.Of(world).GetCollision(world.Layers.Index(TagHelper.Npc), world.Layers.Index(other)));
     }
 }

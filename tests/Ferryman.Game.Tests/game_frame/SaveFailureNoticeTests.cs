@@ -1,7 +1,9 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Localization;
 using Ferryman.Game.Error;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Settings;
 using Ferryman.Game.Tests.Scenes;
 using Ferryman.Game.Ui;
 
@@ -14,7 +16,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    private static string Notice(string folder) => Translation.__(TagHelper.Errors, SaveFailureNoticeService.MsgKey) + "\n" + folder;
+    private static string Notice(GameHarness game, string folder) => game.Text(TagHelper.Errors, SaveFailureNoticeService.MsgKey) + "\n" + folder;
 
     [Fact]
     public void A_folder_unwritable_from_the_start_is_told_once_per_run_naming_the_folder()
@@ -24,7 +26,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
         game.RunUntilScene("InDungeon");
         game.Step(2);
         Assert.True(game.Prefs.IsSaveFailing);
-        Assert.Equal(Notice(folder), game.Find<MsgPanelView>()?.Message);
+        Assert.Equal(Notice(game, folder), game.Find<MsgPanelView>()?.Message);
 
         var told = Listen(game);
         game.Prefs.SetInt("more", 1);
@@ -37,7 +39,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
         game.Restart(); // a new run tells it again
         game.RunUntilScene("InDungeon");
         game.Step(2);
-        Assert.Equal(Notice(folder), game.Find<MsgPanelView>()?.Message);
+        Assert.Equal(Notice(game, folder), game.Find<MsgPanelView>()?.Message);
     }
 
     [Fact]
@@ -53,7 +55,22 @@ public sealed class SaveFailureNoticeTests : IDisposable
         game.Prefs.SetInt("more", 1);
         game.Prefs.SetInt("more", 2);
 
-        Assert.Equal([Notice(folder)], told);
+        Assert.Equal([Notice(game, folder)], told);
+    }
+
+    [Fact]
+    public void The_notice_is_in_its_own_game_s_language_whatever_a_game_beside_it_speaks()
+    {
+        var folder = Path.Combine(_root, "never-made");
+        using var game = new GameHarness(folder);
+        using var beside = new GameHarness(Path.Combine(_root, "beside"));
+        beside.Resolve<SettingsModel>().SwitchLanguage("ru");
+
+        game.RunUntilScene("InDungeon");
+        game.Step(2);
+
+        Assert.Equal("en", Localizer.Of(game.World).SelectedLocale.Code);
+        Assert.Equal(Notice(game, folder), game.Find<MsgPanelView>()?.Message);
     }
 
     private static List<string> Listen(GameHarness game)

@@ -82,7 +82,7 @@ public sealed class PassengersHarborTests : IDisposable
         Assert.False(left.IsOnBoard);
         Assert.Equal(at, left.Transform.Position);
         Assert.Equal(places, _charon.Controller.Model.Passengers.Length);
-        Assert.Equal(Translation.__(TagHelper.Errors, PassengerHarborTapController.NoFreePlacesKey), error);
+        Assert.Equal(_game.Text(TagHelper.Errors, PassengerHarborTapController.NoFreePlacesKey), error);
     }
 
     [Fact]

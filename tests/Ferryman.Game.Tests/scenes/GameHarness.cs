@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Input;
+using Ferryman.Engine.Localization;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
@@ -13,21 +14,48 @@ namespace Ferryman.Game.Tests.Scenes;
 
 /// <summary>
 /// The whole game in a headless world with a fixed frame time, on a preference file of its own.
-/// Restart starts a new "application run" on the same file.
+/// Restart starts a new "application run" on the same file. Every world the harness makes draws
+/// from the same seed, as every run of the game started with <c>--seed</c> does, so that a test
+/// plays the same river and the same harbor each time.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const float Dt = 1f / 60f;
+    public const int DefaultSeed = 1;
 
     // Each harness has fonts of its own: their glyph caches are not safe to share between tests running in parallel.
     private readonly Fonts _fonts = Fonts.Load(TextureCache.DefaultContentRoot);
     private readonly string _folder;
+    private readonly int _seed;
     private readonly Pointer _pointer = new();
+    private readonly Installer[] _testInstallers;
 
-    public GameHarness(string? folder = null)
+    /// <param name="testInstallers">Project-wide installers of the test's own, which no player's run has.</param>
+    public GameHarness(string? folder = null, int seed = DefaultSeed, params Installer[] testInstallers)
     {
         _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
+        _seed = seed;
+        _testInstallers = testInstallers;
         Start();
+    }
+
+    /// <summary>
+    /// A game on its second run (the first went straight to the river, as a new installation's
+    /// does), stepped one frame into the named scene.
+    /// </summary>
+    public static GameHarness SecondRunIn(string sceneName)
+    {
+        var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        if (sceneName != "Harbor")
+        {
+            game.Find<SceneContext>()!.Resolve<Ferryman.Game.Scene.SceneModel>().Load(Enum.Parse<Ferryman.Game.Scene.SceneType>(sceneName));
+            game.RunUntilScene(sceneName);
+        }
+        game.Step();
+        return game;
     }
 
     /// <summary>The data folder: the preference file lives here, as in the game's own data folder.</summary>
@@ -91,6 +119,9 @@ internal sealed class GameHarness : IDisposable
 
     public T Resolve<T>() where T : notnull => Project.Resolve<T>();
 
+    /// <summary>The entry in this game's own language (games run beside this one may speak another).</summary>
+    public string Text(string table, string key) => Localizer.Of(World).Get(table, key);
+
     public T? Find<T>() where T : class => World.ActiveScene.FindFirst<T>(includeInactive: true);
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
@@ -111,9 +142,10 @@ internal sealed class GameHarness : IDisposable
     private void Start()
     {
         World = new World { ScreenSize = new Point(1280, 720), InputSource = _pointer };
+        World.Random.Reseed(_seed);
         UiSystem.Install(World, _fonts);
         Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
-        Project = GameStart.Run(World, Prefs, new LocalOnlineServices());
+        Project = GameStart.Run(World, Prefs, new LocalOnlineServices(), _testInstallers);
     }
 
     private sealed class Pointer : IInputSource

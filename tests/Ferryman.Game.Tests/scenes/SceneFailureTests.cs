@@ -1,11 +1,9 @@
-using System.Globalization;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
-using Ferryman.Engine.Localization;
-using Ferryman.Engine.Rendering;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Settings;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Tests.Scenes;
@@ -18,6 +16,8 @@ public class SceneFailureTests
         var log = new MemoryLogSink();
         using var _ = Log.AddSink(log);
         using var game = new GameHarness();
+        using var beside = new GameHarness();
+        beside.Resolve<SettingsModel>().SwitchLanguage("ru"); // a game beside this one speaks another language
         game.RunUntilScene("InDungeon");
         game.World.Scenes.Register("Broken", scene =>
         {
@@ -31,7 +31,7 @@ public class SceneFailureTests
 
         Assert.Single(log.Matching("broken build 9e0b"));
         var shown = game.Find<MsgPanelView>()?.Message;
-        Assert.Contains(shown, MsgInEveryLocale());
+        Assert.Equal(game.Text(TagHelper.Errors, SceneFailureService.MsgKey), shown);
         Assert.DoesNotContain("⟦", shown); // a text, not the marker of a missing one
         Assert.False(game.World.IsQuitRequested);
 
@@ -65,20 +65,6 @@ public class SceneFailureTests
 
         Assert.Equal(expectedBuilds, string.Join(' ', builds));
         Assert.Equal((exitCode != 0, exitCode), (world.IsQuitRequested, world.ExitCode));
-    }
-
-    /// <summary>The message as every shipped locale has it: a test beside this one may switch the language.</summary>
-    private static List<string> MsgInEveryLocale()
-    {
-        var localizer = Localizer.ForContent(TextureCache.DefaultContentRoot);
-        localizer.Initialize(null, CultureInfo.InvariantCulture);
-        var texts = new List<string>();
-        foreach (var locale in localizer.AvailableLocales)
-        {
-            localizer.SelectLocale(locale.Code);
-            texts.Add(localizer.Get(TagHelper.Errors, SceneFailureService.MsgKey));
-        }
-        return texts;
     }
 
     private sealed class WorldInstaller(World world) : Installer

@@ -42,12 +42,7 @@ public class ErrorTests
     [InlineData(720, 1280)]
     public void A_message_waits_above_the_screen_until_it_slides_in(int width, int height)
     {
-        using var game = new GameHarness();
-        game.RunUntilScene("InDungeon");
-        game.Restart();
-        game.RunUntilScene("Harbor");
-        game.World.ScreenSize = new Point(width, height);
-        game.Step();
+        using var game = HarborAt(width, height);
 
         game.Find<SceneContext>()!.Resolve<GlobalErrorsModel>().Set("No free places in the boat.");
         var panel = Assert.Single(game.FindAll<MsgPanelView>(), p => p.GameObject.ActiveInHierarchy);
@@ -61,6 +56,44 @@ public class ErrorTests
         }
         game.Step(90);
         Assert.True(rt.GetScreenBounds().Y < height, "slid into view");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, ErrorType.Msg)]
+    [InlineData(960, 720, ErrorType.Msg)]
+    [InlineData(3840, 1080, ErrorType.Msg)]
+    [InlineData(720, 1280, ErrorType.Msg)]
+    [InlineData(720, 1280, ErrorType.NotEnoughMoney)]
+    [InlineData(480, 1000, ErrorType.Msg)]
+    public void A_message_fits_the_screen_and_its_text_wraps_inside_the_panel(int width, int height, ErrorType type)
+    {
+        const string text = "There is no free place left in the boat: land a soul at a dock before you take another one aboard.";
+        using var game = HarborAt(width, height);
+
+        game.Find<SceneContext>()!.Resolve<GlobalErrorsModel>().Set(type, text);
+        game.Step(180); // laid out, slid in and resting
+        var panel = Assert.Single(game.FindAll<MsgPanelView>(), p => p.GameObject.ActiveInHierarchy);
+        var bounds = RectTransform.Of(panel.GameObject).GetScreenBounds();
+        var msg = panel.GameObject.GetComponentsInChildren<Text>().Single(t => t.Content == text);
+
+        var margin = 0.015f * MathF.Min(width, height);
+        Assert.True(bounds.X >= margin && bounds.XMax <= width - margin, $"the panel {bounds} leaves no margin on a screen {width} wide");
+        Assert.InRange(bounds.YMax, height - 2, height + 2); // its top edge rests at the top of the screen
+        var textBounds = msg.RectTransform.GetScreenBounds();
+        Assert.True(textBounds.X >= bounds.X && textBounds.XMax <= bounds.XMax, $"the text {textBounds} runs out of the panel {bounds}");
+        Assert.True(textBounds.Y >= bounds.Y && textBounds.YMax <= bounds.YMax, $"the text {textBounds} runs out of the panel {bounds}");
+        Assert.True(msg.PreferredSize.Y <= msg.RectTransform.Rect.Height + 0.5f, $"{msg.LineCount} lines do not fit the text's height");
+    }
+
+    private static GameHarness HarborAt(int width, int height)
+    {
+        var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        game.World.ScreenSize = new Point(width, height);
+        game.Step();
+        return game;
     }
 
     [Theory]

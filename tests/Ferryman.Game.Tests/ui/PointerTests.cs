@@ -53,6 +53,29 @@ public class PointerTests
         Assert.Equal(dx == 0 && dy == 0 ? 0f : 1f, arrow.Dir.Length(), 4);
     }
 
+    [Theory]
+    [InlineData(10f, 0f, 1.5f, 0f)]   // straight ahead: out through its right edge, 1.5 from its middle
+    [InlineData(0f, 10f, 0f, 0.5f)]   // straight up: out through its top, 0.5 from its middle
+    [InlineData(10f, 10f, 0.5f, 0.5f)] // up and ahead: out through its top edge as well
+    public void An_arrow_keeps_the_radius_outside_the_area_it_must_leave_clear(float dx, float dy, float ox, float oy)
+    {
+        var (game, factory) = Voyage();
+        using var _ = game;
+        var from = Marker(game, "from", From);
+        // A 3 by 1 area whose middle is 1 ahead of the object.
+        var centre = From + new Vector3(1f, 0f, 0f);
+        var to = Marker(game, "to", centre + new Vector3(dx, dy, 0f));
+        var arrow = (ArrowPointerView)factory.Create(new ArrowPointerView.Settings
+        {
+            PointerType = PointerType.Arrow, PointFrom = from, PointTo = to, Radius = 1f, ClearArea = new WorldRect(-0.5f, -0.5f, 3f, 1f),
+        });
+        game.Step(3);
+
+        var expected = centre + new Vector3(ox, oy, 0f) + Vector3.Normalize(new Vector3(dx, dy, 0f));
+        Assert.Equal(expected.X, arrow.Transform.Position.X, 4);
+        Assert.Equal(expected.Y, arrow.Transform.Position.Y, 4);
+    }
+
     [Fact]
     public void An_arrow_whose_target_is_gone_dies_on_the_next_physics_step()
     {

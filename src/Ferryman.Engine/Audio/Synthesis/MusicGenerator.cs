@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using Ferryman.Engine.Core;
 
 namespace Ferryman.Engine.Audio.Synthesis;
 
@@ -11,7 +11,8 @@ public static class MusicGenerator
 {
     public const int DefaultSampleRate = 22050;
 
-    private static readonly ConcurrentDictionary<(MusicTheme, int, int), Lazy<Task<AudioClip>>> s_cache = new();
+    private static readonly OnceCache<(MusicTheme Theme, int Seed, int SampleRate), Task<AudioClip>> s_cache =
+        new(key => Task.Run(() => Render(key.Theme, key.Seed, key.SampleRate)));
 
     public static AudioClip Render(MusicTheme theme, int seed, int sampleRate = DefaultSampleRate)
     {
@@ -27,5 +28,5 @@ public static class MusicGenerator
 
     /// <summary>The loop, rendered once on a worker thread; later calls return the same task. Hand it to <see cref="MusicPlayer.Play(Task{AudioClip}, float)"/>.</summary>
     public static Task<AudioClip> RenderAsync(MusicTheme theme, int seed, int sampleRate = DefaultSampleRate) =>
-        s_cache.GetOrAdd((theme, seed, sampleRate), key => new Lazy<Task<AudioClip>>(() => Task.Run(() => Render(key.Item1, key.Item2, key.Item3)))).Value;
+        s_cache.Get((theme, seed, sampleRate));
 }

@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using Ferryman.Engine.Core;
 
 namespace Ferryman.Engine.Audio.Synthesis;
 
@@ -15,7 +15,7 @@ public static class Synth
     private const float MaxTailSeconds = 2.5f;
     private const float EdgeSeconds = 0.0005f;
 
-    private static readonly ConcurrentDictionary<(string Name, int Variant), Lazy<AudioClip>> s_cache = new();
+    private static readonly OnceCache<(string Name, int Variant), AudioClip> s_cache = new(key => RenderClip(SynthPresets.All[key.Name], DefaultSampleRate, key.Variant));
 
     /// <summary>Length in seconds of what <see cref="Render"/> makes: the voices' end plus any effect's tail.</summary>
     public static float LengthOf(SynthPatch patch)
@@ -60,8 +60,8 @@ public static class Synth
     public static AudioClip Get(string presetName, int variant = 0)
     {
         ArgumentNullException.ThrowIfNull(presetName);
-        if (!SynthPresets.All.TryGetValue(presetName, out var patch)) throw new KeyNotFoundException($"There is no sound preset named '{presetName}'.");
-        return s_cache.GetOrAdd((presetName, variant), key => new Lazy<AudioClip>(() => RenderClip(patch, DefaultSampleRate, key.Variant))).Value;
+        if (!SynthPresets.All.ContainsKey(presetName)) throw new KeyNotFoundException($"There is no sound preset named '{presetName}'.");
+        return s_cache.Get((presetName, variant));
     }
 
     /// <summary>The first <paramref name="count"/> variants of a preset, for a random pick each time it plays.</summary>

@@ -14,5 +14,6 @@ public sealed class FxInstaller : Installer
         binder.BindFactory<ADirectionOppositeEmiterPositionedFx.Settings, SmallFireExplosion, SmallFireExplosion.Factory>();
         binder.BindFactory<ADirectionOppositeEmiterPositionedFx.Settings, SmallIceExplosion, SmallIceExplosion.Factory>();
         binder.BindFactory<ADirectionOppositeEmiterPositionedFx.Settings, SmallAcidExplosion, SmallAcidExplosion.Factory>();
+        binder.BindFactory<AChildFx.Settings, AChildFx, AChildFx.Factory>();
     }
 }

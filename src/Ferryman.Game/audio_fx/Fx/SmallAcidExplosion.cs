@@ -9,8 +9,10 @@ public sealed class SmallAcidExplosion : ADirectionOppositeEmiterPositionedFx
 
     public sealed class Factory : FxFactory<Settings, SmallAcidExplosion>
     {
-        public Factory(IInstantiator instantiator, FxPools fxPools) : base(instantiator, fxPools, FxType.SmallAcidExplosion)
+        public Factory(IInstantiator instantiator, FxPools fxPools) : base(instantiator, fxPools)
         {
         }
+
+        protected override FxType FxTypeOf(Settings settings) => FxType.SmallAcidExplosion;
     }
 }

@@ -9,8 +9,10 @@ public sealed class SmallFireExplosion : ADirectionOppositeEmiterPositionedFx
 
     public sealed class Factory : FxFactory<Settings, SmallFireExplosion>
     {
-        public Factory(IInstantiator instantiator, FxPools fxPools) : base(instantiator, fxPools, FxType.SmallFireExplosion)
+        public Factory(IInstantiator instantiator, FxPools fxPools) : base(instantiator, fxPools)
         {
         }
+
+        protected override FxType FxTypeOf(Settings settings) => FxType.SmallFireExplosion;
     }
 }

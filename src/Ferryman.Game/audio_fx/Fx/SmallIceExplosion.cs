@@ -9,8 +9,10 @@ public sealed class SmallIceExplosion : ADirectionOppositeEmiterPositionedFx
 
     public sealed class Factory : FxFactory<Settings, SmallIceExplosion>
     {
-        public Factory(IInstantiator instantiator, FxPools fxPools) : base(instantiator, fxPools, FxType.SmallIceExplosion)
+        public Factory(IInstantiator instantiator, FxPools fxPools) : base(instantiator, fxPools)
         {
         }
+
+        protected override FxType FxTypeOf(Settings settings) => FxType.SmallIceExplosion;
     }
 }

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Cameras;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.ActionCamera;
@@ -22,4 +23,6 @@ public sealed class CameraCmFollowModel : ICameraFollowModel
     }
 
     public void SetOffset(Vector3 offset) => _followCamera.TrackedObjectOffset = offset;
+
+    public void SetBounds(WorldRect? bounds) => _followCamera.Bounds = bounds;
 }

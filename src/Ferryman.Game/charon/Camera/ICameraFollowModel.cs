@@ -1,4 +1,5 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.Core;
 using Microsoft.Xna.Framework;
 
@@ -12,4 +13,7 @@ public interface ICameraFollowModel : IModel
 
     void SetFollowTo(Transform? transform);
     void SetOffset(Vector3 offset);
+
+    /// <summary>Keeps the view inside this part of the world; null lets it go anywhere.</summary>
+    void SetBounds(WorldRect? bounds);
 }

@@ -5,14 +5,19 @@ using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
+using Ferryman.Game.HitHighlight;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Perks;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Soul;
 using Ferryman.Game.Stats;
 using Ferryman.Game.Trade;
+using Ferryman.Game.Ui;
+using Ferryman.Game.Xp;
 
 namespace Ferryman.Game.Charon;
 
@@ -25,11 +30,14 @@ public sealed class CharonInstaller : Installer
 {
     private SceneType _sceneType;
     private IPreferenceStore _prefs = null!;
+    private bool _testMode;
 
-    public void Construct(SceneType sceneType, IPreferenceStore prefs)
+    /// <param name="testSettings">Bound only by tests and benchmarks: Charon gets his test service.</param>
+    public void Construct(SceneType sceneType, IPreferenceStore prefs, CharonTestService.Settings? testSettings = null)
     {
         _sceneType = sceneType;
         _prefs = prefs;
+        _testMode = Config.TEST_MODE || testSettings is not null;
     }
 
     protected override void InstallBindings(Binder binder)
@@ -38,13 +46,19 @@ public sealed class CharonInstaller : Installer
         InstallBody(binder, go);
         InstallCharon(binder);
         InstallMovement(binder);
+        // A voyage's experience starts afresh in every scene. Bound before the stats record, which is
+        // experience too, so that a look-up of the experience model finds this one.
+        binder.Install(new XpInstaller(new XpInstaller.Settings { XpModel = new XpModel() }));
         InstallSavedState(binder);
         binder.BindInterfacesAndSelfTo<CharonView>().FromComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(Faction.Charon).NonLazy();
         binder.Install(new HelthableInstaller());
+        binder.Install(new HitHighlightInstaller());
+        binder.BindInterfacesAndSelfTo<HealthLevelDisplayService>().AsSingle().NonLazy();
         binder.Install(new MageInstaller());
         binder.Install(new HeroInstaller());
         if (_sceneType == SceneType.InDungeon) InstallVoyage(binder);
+        if (_testMode) binder.BindInterfacesAndSelfTo<CharonTestService>().AsSingle().NonLazy();
         if (Config.CINEMATIC_MODE) binder.BindInterfacesAndSelfTo<CharonCinematicService>().AsSingle().NonLazy();
     }
 
@@ -63,6 +77,7 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonUiService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonSkillAttackObserver>().AsSingle();
     }
 
@@ -71,7 +86,7 @@ public sealed class CharonInstaller : Installer
     {
         AUtils.BindFromPrefsOrNew<CharonModel>(binder, _prefs, CharonController.SAVE_KEY);
         binder.BindInterfacesAndSelfTo<InventoryModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.CharonInventory, InventoryModel.CharonDefault()));
-        binder.BindInterfacesAndSelfTo<StatsModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.Stats, new StatsModel()));
+        binder.Install(new StatsInstaller(new StatsInstaller.Settings { StatsModel = AUtils.LoadFromPrefs(_prefs, StatsService.SAVE_KEY, new StatsModel()) }));
         binder.Install(new TraderInstaller(new TraderInstaller.Settings
         {
             DefTraderModel = TraderModel.CharonDefault(),
@@ -97,7 +112,16 @@ public sealed class CharonInstaller : Installer
     {
         binder.BindInterfacesAndSelfTo<CharonCameraFollowService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonCoastGenerationFollowService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<BoatBankContactsView>().FromNewComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonMoveService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpTotalService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpNpcDeathService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpTimeService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonStatXpDistanceService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonAttackFlashService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonWeaponAttackService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<CharonDeathService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonDockPointerService>().AsSingle().NonLazy();
+        binder.Install(new SoulCollectorInstaller(new SoulCollectorInstaller.Settings { Parent = binder.GameObject!.Transform }));
     }
 }

@@ -13,7 +13,10 @@ namespace Ferryman.Game.Charon;
 /// Sails the boat: a steady drive along the river, and steering across it by a drag. The steering
 /// force depends only on how much of the drag's direction, from where the pointer went down, is
 /// vertical: a drag straight up or down steers at the boat's full paddle force, a sideways one not
-/// at all, however long. W and S or the up and down arrows steer like a full drag.
+/// at all, however long. W and S or the up and down arrows steer like a full drag. Along a bank
+/// the boat keeps its way however it is steered: where the bank juts out across it, the drive
+/// follows the bank's side, and steering towards a bank the boat lies against is not applied
+/// (pressed into a jutting bank, that push would hold the boat back against the slide).
 /// </summary>
 public sealed class CharonMoveService : IService, ITickable, IDisposable
 {
@@ -26,16 +29,20 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
     private readonly MovablePhysicsService _movableService;
     private readonly IMortal? _deathController;
     private readonly CharonBoatService _charonBoatService;
+    private readonly BoatBankContactsView _bankContacts;
     private readonly World _world;
     private Vector2 _moveDir;
     private Vector2 _tapPos;
     private bool _isDrag;
     private float _paddleSpeed;
+    private Vector2 _driveDir = Vector2.UnitX;
 
-    public CharonMoveService(MovablePhysicsService movableService, CharonBoatService charonBoatService, World world, IMortal? deathController = null)
+    public CharonMoveService(MovablePhysicsService movableService, CharonBoatService charonBoatService, BoatBankContactsView bankContacts, World world,
+        IMortal? deathController = null)
     {
         _movableService = movableService;
         _charonBoatService = charonBoatService;
+        _bankContacts = bankContacts;
         _world = world;
         _deathController = deathController;
         _charonBoatService.OnSetBoat += CharonBoatService_OnSetBoat;
@@ -45,6 +52,7 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
     public void Tick()
     {
         if (_deathController is { IsDead: true }) return;
+        Drive();
         var input = _world.Input;
         if (input.PointerDown && !UiObserver.IsPointerOverUIObject(_world)) StartDrag();
         if (input.PointerUp)
@@ -53,13 +61,13 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
             return;
         }
         var keys = KeyboardSteer(input);
-        if (keys != 0f) _movableService.SetExternalImpulse(new Vector3(0f, keys * _paddleSpeed, 0f));
+        if (keys != 0f) Paddle(keys);
         else if (_isDrag)
         {
             var d = input.PointerPosition - _tapPos;
             var length = d.Length();
             _moveDir = length > MinDragLength ? d / length : Vector2.Zero;
-            _movableService.SetExternalImpulse(new Vector3(0f, _moveDir.Y * _paddleSpeed, 0f));
+            Paddle(_moveDir.Y);
         }
     }
 
@@ -71,6 +79,22 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
     }
 
     public void EndDrag() => _isDrag = false;
+
+    /// <summary>Along the river, or along the side of a bank that juts out across it.</summary>
+    private void Drive()
+    {
+        var along = _bankContacts.AlongGround(Vector2.UnitX);
+        if (along != _driveDir) _movableService.SetDir(new Vector3(along, 0f), false);
+        _driveDir = along;
+    }
+
+    /// <summary>A sideways push of this share (-1 .. 1) of the paddle force, unless a bank the boat lies against takes it.</summary>
+    private void Paddle(float share)
+    {
+        var push = share * _paddleSpeed;
+        if (_bankContacts.IsAgainst(new Vector2(0f, push))) push = 0f;
+        _movableService.SetExternalImpulse(new Vector3(0f, push, 0f));
+    }
 
     public void Dispose() => _charonBoatService.OnSetBoat -= CharonBoatService_OnSetBoat;
 
@@ -85,6 +109,7 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
     private void CharonBoatService_OnSetBoat(BoatController boat)
     {
         _movableService.SetDir(Vector3.UnitX, false);
+        _driveDir = Vector2.UnitX;
         _movableService.SetSpeed(BoatConstSpeedFilter.Apply(boat.ConstSpeed, boat));
         _movableService.SetAcceleration(BoatAccelerationFilter.Apply(boat.Acceleration, boat));
         _paddleSpeed = BoatPaddleSpeedFilter.Apply(boat.PaddleSpeed, boat);

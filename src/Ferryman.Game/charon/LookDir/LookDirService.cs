@@ -30,9 +30,9 @@ public sealed class LookDirService : IService, IDisposable
         _spritableService.SetFlipX(direction != _originDir);
     }
 
-    /// <summary>Right when heading towards +x and not told to look away from the way it goes, else left.</summary>
+    /// <summary>Right when heading towards +x, else left; the other way when told to look away from the way it goes.</summary>
     public void SetLookDir(Vector3 newDir, bool lookOpposite) =>
-        SetLookDir(newDir.X > 0f && !lookOpposite ? Direction.Right : Direction.Left);
+        SetLookDir(newDir.X > 0f != lookOpposite ? Direction.Right : Direction.Left);
 
     public void Dispose()
     {

@@ -1,5 +1,8 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Game.Core;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.HealthLevelDisplay;
+using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Helthable;
 
@@ -31,16 +34,19 @@ public sealed class HelthableController : AController, IInitializable, ITickable
     private readonly HelthableView _helthableView;
     private readonly IDeathController _deathController;
     private readonly TimerableService _timerableController;
+    private readonly UiStaticRepository? _uiStaticRepository;
     private readonly float _regeneration;
     private readonly bool _isHelthable;
     private float _maxHp;
     private float _hp;
 
-    public HelthableController(HelthableView helthableView, IDeathController deathController, TimerableService timerableController)
+    public HelthableController(HelthableView helthableView, IDeathController deathController, TimerableService timerableController,
+        UiStaticRepository? uiStaticRepository = null)
     {
         _helthableView = helthableView;
         _deathController = deathController;
         _timerableController = timerableController;
+        _uiStaticRepository = uiStaticRepository;
         _maxHp = helthableView.Hp;
         _regeneration = helthableView.Regeneration;
         _isHelthable = helthableView.Hp != 0f;
@@ -58,8 +64,19 @@ public sealed class HelthableController : AController, IInitializable, ITickable
     public bool IsHelthable => _isHelthable;
     public bool IsDead => _deathController.IsDead;
 
+    /// <summary>
+    /// True while the heal being raised is a step of regeneration, so that listeners can tell the
+    /// sliver healed every frame from a potion or a drain.
+    /// </summary>
+    public bool IsRegenerating { get; private set; }
+
     /// <summary>Modifiers registered while the object was composed already count in the first hit points.</summary>
-    public void Initialize() => _hp = MaxHp;
+    public void Initialize()
+    {
+        _hp = MaxHp;
+        if (_isHelthable && Config.Helthable.ShowHelthbar)
+            _uiStaticRepository?.Instantiate<HelthBarPanelUi>([this, _deathController, _helthableView.Transform], UiLocation.World, null);
+    }
 
     public void Tick()
     {
@@ -67,7 +84,10 @@ public sealed class HelthableController : AController, IInitializable, ITickable
         if (regeneration <= 0f || _hp >= MaxHp) return;
         // A paused or frozen-still object regains nothing, and says nothing about it.
         var dt = _timerableController.DeltaTime;
-        if (dt > 0f) Heal(regeneration * dt / RegenerationPeriod);
+        if (dt <= 0f) return;
+        IsRegenerating = true;
+        try { Heal(regeneration * dt / RegenerationPeriod); }
+        finally { IsRegenerating = false; }
     }
 
     /// <returns>The hit points actually taken off: never more than were left.</returns>

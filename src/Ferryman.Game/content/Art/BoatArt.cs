@@ -1,3 +1,4 @@
+using Ferryman.Engine.Core;
 using Ferryman.Engine.Procedural;
 using Ferryman.Engine.Rendering;
 using Microsoft.Xna.Framework;
@@ -14,7 +15,7 @@ public static class BoatArt
     private const int Margin = 24, Height = 200;
     private const float Waterline = 46, Keel = 24;
 
-    private static readonly Dictionary<string, BoatPicture> s_pictures = new(StringComparer.Ordinal);
+    private static readonly OnceCache<BoatLook, BoatPicture> s_pictures = new(PaintBoat);
 
     public static readonly BoatLook Farewell = new()
     {
@@ -48,14 +49,7 @@ public static class BoatArt
         Seed = 5,
     };
 
-    public static BoatPicture Get(BoatLook look)
-    {
-        lock (s_pictures)
-        {
-            if (!s_pictures.TryGetValue(look.Name, out var picture)) s_pictures.Add(look.Name, picture = PaintBoat(look));
-            return picture;
-        }
-    }
+    public static BoatPicture Get(BoatLook look) => s_pictures.Get(look);
 
     private static BoatPicture PaintBoat(BoatLook look)
     {

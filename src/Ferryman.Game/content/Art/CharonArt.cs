@@ -26,13 +26,14 @@ public static class CharonArt
     public static readonly Color Bone = new(0xe0, 0xd8, 0xc6);
     private static readonly Color Rope = new(0x7c, 0x6a, 0x52);
 
-    private static Sprite? s_body, s_staff;
+    private static readonly Lazy<Sprite> s_body = new(() => new Sprite(PaintBody(), pivot: new Vector2(FeetX / BodyW, 0f), pixelsPerUnit: PixelsPerUnit, name: "charon-body"));
+    private static readonly Lazy<Sprite> s_staff = new(() => new Sprite(PaintStaff(), pivot: new Vector2(0.5f, StaffGripY / StaffH), pixelsPerUnit: PixelsPerUnit, name: "charon-staff"));
 
     /// <summary>The robe and hood, pivot on the feet.</summary>
-    public static Sprite Body => s_body ??= new Sprite(PaintBody(), pivot: new Vector2(FeetX / BodyW, 0f), pixelsPerUnit: PixelsPerUnit, name: "charon-body");
+    public static Sprite Body => s_body.Value;
 
     /// <summary>The staff, pivot on the grip.</summary>
-    public static Sprite Staff => s_staff ??= new Sprite(PaintStaff(), pivot: new Vector2(0.5f, StaffGripY / StaffH), pixelsPerUnit: PixelsPerUnit, name: "charon-staff");
+    public static Sprite Staff => s_staff.Value;
 
     /// <summary>The hand in body units from the feet: where the staff is held.</summary>
     public static Vector2 HandPosition => new((HandX - FeetX) / PixelsPerUnit, HandY / PixelsPerUnit);

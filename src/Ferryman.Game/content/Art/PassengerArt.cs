@@ -1,3 +1,4 @@
+using Ferryman.Engine.Core;
 using Ferryman.Engine.Procedural;
 using Ferryman.Engine.Rendering;
 using Ferryman.Game.Core;
@@ -25,7 +26,8 @@ public static class PassengerArt
     private static readonly Color FaceLight = new(0xf2, 0xf8, 0xff);
 
     private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
-    private static readonly Dictionary<PassengerType, Sprite> s_souls = new();
+    private static readonly OnceCache<PassengerType, Sprite> s_souls = new(type =>
+        new Sprite(PaintSoul(type), pivot: new Vector2(0.5f, PivotY / H), pixelsPerUnit: PixelsPerUnit, name: $"soul-{type}"));
 
     /// <summary>The coin shown beside a fare.</summary>
     public static Sprite Coin => s_emoji.Value.Get("coin");
@@ -36,15 +38,7 @@ public static class PassengerArt
     /// <summary>The width of the body, in world units at scale 1.</summary>
     public static float BodyWidth => 90f / PixelsPerUnit;
 
-    public static Sprite Get(PassengerType type)
-    {
-        lock (s_souls)
-        {
-            if (!s_souls.TryGetValue(type, out var sprite))
-                s_souls.Add(type, sprite = new Sprite(PaintSoul(type), pivot: new Vector2(0.5f, PivotY / H), pixelsPerUnit: PixelsPerUnit, name: $"soul-{type}"));
-            return sprite;
-        }
-    }
+    public static Sprite Get(PassengerType type) => s_souls.Get(type);
 
     /// <summary>The picture's scale for the kind: children are small.</summary>
     public static float Scale(PassengerType type) => type switch

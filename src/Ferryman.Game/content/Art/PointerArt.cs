@@ -25,13 +25,14 @@ public static class PointerArt
     private static readonly Color SkinShade = new(0xcf, 0xc0, 0xc8);
     private static readonly Color Ink = new(0x1a, 0x14, 0x26);
 
-    private static Sprite? s_arrow, s_hand;
+    private static readonly Lazy<Sprite> s_arrow = new(() => new Sprite(PaintArrow(), pixelsPerUnit: ArrowPixelsPerUnit, name: "pointer-arrow"));
+    private static readonly Lazy<Sprite> s_hand = new(() => new Sprite(PaintHand(), pivot: HandPivot, pixelsPerUnit: HandSize, name: "pointer-hand"));
 
     /// <summary>About 0.6 units long, pivot in its middle, pointing along +x.</summary>
-    public static Sprite Arrow => s_arrow ??= new Sprite(PaintArrow(), pixelsPerUnit: ArrowPixelsPerUnit, name: "pointer-arrow");
+    public static Sprite Arrow => s_arrow.Value;
 
     /// <summary>A hand pointing up, pivot on the fingertip.</summary>
-    public static Sprite Hand => s_hand ??= new Sprite(PaintHand(), pivot: HandPivot, pixelsPerUnit: HandSize, name: "pointer-hand");
+    public static Sprite Hand => s_hand.Value;
 
     /// <summary>The fingertip as a normalized point of the picture (y up), for interface pivots.</summary>
     public static Vector2 HandPivot => new(TipX / HandSize, TipY / HandSize);

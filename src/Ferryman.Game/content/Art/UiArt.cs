@@ -7,16 +7,55 @@ namespace Ferryman.Game.Content;
 /// <summary>Interface art painted in code: rounded, softly lit panels and buttons that slice in nine.</summary>
 public static class UiArt
 {
-    private static Sprite? s_panel, s_button, s_bar;
+    private const int IconSize = 128;
+
+    private static readonly Color IconInk = new(0xf2, 0xec, 0xff);
+    private static readonly Color IconEdge = new(0x0d, 0x0a, 0x14);
+
+    private static readonly Lazy<Sprite> s_panel = new(() => Rounded(96, 24, new Color(0x1a, 0x14, 0x26), new Color(0x0d, 0x0a, 0x14), new Color(0x8c, 0x7a, 0xb8), "ui-panel"));
+    private static readonly Lazy<Sprite> s_button = new(() => Rounded(64, 18, new Color(0xe8, 0xe4, 0xf0), new Color(0xa8, 0xa0, 0xb8), Color.White, "ui-button"));
+    private static readonly Lazy<Sprite> s_bar = new(() => Rounded(32, 15, Color.White, new Color(0xc8, 0xc8, 0xc8), Color.White, "ui-bar"));
+    private static readonly Lazy<Sprite> s_pause = new(() => Icon("ui-icon-pause", static (x, y) =>
+        MathF.Min(Sdf.Box(x, y, 44, 64, 12, 38, 6), Sdf.Box(x, y, 84, 64, 12, 38, 6))));
+    private static readonly Lazy<Sprite> s_bag = new(() => Icon("ui-icon-bag", static (x, y) =>
+    {
+        var body = Sdf.Box(x, y, 64, 54, 36, 40, 18);
+        // The flap's edge and the pocket's outline are thin gaps cut through the body.
+        var flapEdge = MathF.Abs(y - 74) - 3;
+        var pocket = MathF.Abs(Sdf.Box(x, y, 64, 38, 20, 14, 7)) - 3;
+        var loop = MathF.Max(MathF.Abs(Sdf.Circle(x, y, 64, 96, 11)) - 5, 94 - y);
+        return MathF.Min(MathF.Max(MathF.Max(body, -flapEdge), -pocket), loop);
+    }));
 
     /// <summary>A dark stone panel with a faint violet rim.</summary>
-    public static Sprite Panel => s_panel ??= Rounded(96, 24, new Color(0x1a, 0x14, 0x26), new Color(0x0d, 0x0a, 0x14), new Color(0x8c, 0x7a, 0xb8), "ui-panel");
+    public static Sprite Panel => s_panel.Value;
 
     /// <summary>A button face; tinted by its state and colour.</summary>
-    public static Sprite Button => s_button ??= Rounded(64, 18, new Color(0xe8, 0xe4, 0xf0), new Color(0xa8, 0xa0, 0xb8), Color.White, "ui-button");
+    public static Sprite Button => s_button.Value;
 
     /// <summary>A pill for sliders and bars.</summary>
-    public static Sprite Bar => s_bar ??= Rounded(32, 15, Color.White, new Color(0xc8, 0xc8, 0xc8), Color.White, "ui-bar");
+    public static Sprite Bar => s_bar.Value;
+
+    /// <summary>Two upright bars: the way to the game's menu, here its quit dialog.</summary>
+    public static Sprite PauseIcon => s_pause.Value;
+
+    /// <summary>A backpack with a carrying loop, a flap and a front pocket: the inventory.</summary>
+    public static Sprite BagIcon => s_bag.Value;
+
+    /// <summary>A light glyph with a dark outline, from a signed distance in pixels (y up).</summary>
+    private static Sprite Icon(string name, Func<float, float, float> sdf)
+    {
+        var texture = Paint.Generate(IconSize, IconSize, (u, v) =>
+        {
+            var d = sdf(u * IconSize, v * IconSize);
+            var fill = 1 - Paint.SmoothStep(-1f, 0.5f, d);
+            var edge = 1 - Paint.SmoothStep(4f, 5.5f, d);
+            if (edge <= 0) return Color.Transparent;
+            var c = Paint.Over(IconEdge with { A = (byte)(edge * 220) }, IconInk, fill);
+            return c;
+        }, name);
+        return new Sprite(texture, name: name);
+    }
 
     private static Sprite Rounded(int size, int radius, Color top, Color bottom, Color rim, string name)
     {

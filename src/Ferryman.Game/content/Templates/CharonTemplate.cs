@@ -6,6 +6,7 @@ using Ferryman.Engine.Rendering;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
+using Ferryman.Game.Item;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
@@ -44,7 +45,9 @@ public sealed class CharonTemplate : Template
         body.AddComponent(new HeroView()).SetWeaponPos(hand.Transform);
         var staff = new GameObject("OldStaff", hand.Transform);
         staff.AddComponent(new SpriteRenderer { Sprite = CharonArt.Staff, SortingOrder = StaffOrder });
-        new GameObject("ShootPoint", staff.Transform).Transform.LocalPosition = new Vector3(CharonArt.StaffTip, 0f);
+        var tip = new GameObject("ShootPoint", staff.Transform);
+        tip.Transform.LocalPosition = new Vector3(CharonArt.StaffTip, 0f);
+        staff.AddComponent(new StaffView()).SetShootPoint(tip.Transform);
 
         root.AddComponent(new GameObjectContext(new CharonInstaller()));
     }

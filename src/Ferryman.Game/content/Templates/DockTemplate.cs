@@ -12,7 +12,7 @@ namespace Ferryman.Game.Content;
 
 /// <summary>
 /// A dock on the water's-edge cell of a bank: the landing stage out over the water, two stands at
-/// its landward end, the pass-money label above its water end, and a trigger reaching far enough
+/// its landward end, the pass-money label on the land behind it, and a trigger reaching far enough
 /// over the water that a boat steered to this bank touches it. Everything sorts on the background
 /// layer, over the ground and under Charon.
 /// </summary>
@@ -21,8 +21,13 @@ public sealed class DockTemplate : Template
     /// <summary>Sorting orders on the background layer, above the river's tile maps.</summary>
     public const int StageOrder = 40, GlowOrder = 45, ItemOrder = 70;
 
-    /// <summary>How far the label stands above a dock on the low bank: over the water beyond the stage.</summary>
-    public const float LabelHeight = 2.2f;
+    /// <summary>
+    /// How far the label stands above a dock on the low bank: below it, on the land behind, where
+    /// no boat comes, so it never covers anyone aboard. A dock on the high bank shows it as far
+    /// above, where it clears the faces of a crew moored at its foot and still shows to a boat
+    /// coming in.
+    /// </summary>
+    public const float LabelHeight = -1.6f;
 
     // The trigger's size: along the river a little more than the stage; across it, on either side, far enough over the water
     // that a boat pressed against a bank that juts out in the rows next to the dock still reaches it.

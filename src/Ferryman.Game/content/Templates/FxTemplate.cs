@@ -5,7 +5,7 @@ using Ferryman.Game.Fx;
 namespace Ferryman.Game.Content;
 
 /// <summary>An effect: its view on the root and each of its particle emitters on a child, drawn in order.</summary>
-public sealed class FxTemplate : AFxTemplate
+public class FxTemplate : AFxTemplate
 {
     private readonly FxType _fxType;
     private readonly Func<AFx> _view;

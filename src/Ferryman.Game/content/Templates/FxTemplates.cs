@@ -7,8 +7,8 @@ namespace Ferryman.Game.Content;
 
 /// <summary>
 /// The effects as the game ships them: for now the small impacts of the enemies' missiles, each a
-/// quick flash under a spray thrown back the way the missile came: sparks of fire, splinters of ice,
-/// drops of acid that fall.
+/// quick flash under a spray thrown back the way the missile came (sparks of fire, splinters of ice,
+/// drops of acid that fall), and Charon's cast flashes, one per spell element.
 /// </summary>
 public static class FxTemplates
 {
@@ -28,6 +28,13 @@ public static class FxTemplates
             () => Flash(0.9f, SpellArt.Acid with { A = 0xa0 }, ParticleBlend.Alpha),
             () => Spray(14, 20, new FloatRange(1f, 3.2f), new FloatRange(0.12f, 0.22f), -6f, null, ParticleBlend.Alpha,
                 new Gradient((0f, SpellArt.Acid), (0.6f, SpellArt.AcidDark), (1f, SpellArt.AcidDark with { A = 0 })))),
+        new AttackFlashTemplate(FxType.FireAttackFlash, new Color(0xff, 0x8a, 0x2a)),
+        new AttackFlashTemplate(FxType.IceAttackFlash, new Color(0x9a, 0xe0, 0xff)),
+        new AttackFlashTemplate(FxType.ElectricAttackFlash, new Color(0xff, 0xf2, 0x8a)),
+        new AttackFlashTemplate(FxType.AstralAttackFlash, new Color(0xc8, 0x7a, 0xff)),
+        new AttackFlashTemplate(FxType.EarthAttackFlash, new Color(0xd2, 0xa4, 0x5a)),
+        new AttackFlashTemplate(FxType.AirAttackFlash, new Color(0xdc, 0xf4, 0xee)),
+        new AttackFlashTemplate(FxType.WaterAttackFlash, new Color(0x3c, 0x9a, 0xff)),
     ]);
 
     /// <summary>One soft light at the point of impact, gone in a moment.</summary>

@@ -22,7 +22,7 @@ public sealed class QuitConfirmDlgTemplate : Template
         var panel = UiParts.Placed(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
         UiParts.Panel(panel);
 
-        UiParts.LocalizedLabel(panel.Transform, "Title", _inDungeon ? "QuitDlgTitleInDungeon" : "QuitDlgTitleHarbor", 64, FontStyle.Bold, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -110));
+        var title = UiParts.LocalizedLabel(panel.Transform, "Title", _inDungeon ? "QuitDlgTitleInDungeon" : "QuitDlgTitleHarbor", 64, FontStyle.Bold, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -110));
         UiParts.LocalizedLabel(panel.Transform, "Detail", _inDungeon ? "QuitDlgDetailInDungeon" : "QuitDlgDetailHarbor", 36, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -215));
 
         var buttons = _inDungeon ? 3 : 2;
@@ -33,10 +33,10 @@ public sealed class QuitConfirmDlgTemplate : Template
 
         if (_inDungeon)
         {
-            var dlg = root.AddComponent(new InDungeonQuitConfirmDlg { AutoPause = true });
+            var dlg = root.AddComponent(new InDungeonQuitConfirmDlg { AutoPause = true, TitleTxt = title });
             dlg.SetupButtons(yes, no);
             dlg.SetupStartOver(UiParts.TextButton(panel.Transform, "StartOver", "QuitDlgStartOver", UiParts.Accent * 0.8f, new Vector2(0.5f, 0f), new Vector2(X(1), 110), width).Tapping());
         }
-        else root.AddComponent(new QuitConfirmDlg { AutoPause = true }).SetupButtons(yes, no);
+        else root.AddComponent(new QuitConfirmDlg { AutoPause = true, TitleTxt = title }).SetupButtons(yes, no);
     }
 }

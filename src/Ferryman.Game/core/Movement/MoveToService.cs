@@ -7,7 +7,9 @@ namespace Ferryman.Game.Core;
 /// <summary>
 /// Steers the object's movement at a point or at another object. A point is reached in a straight
 /// line, and snapped onto when no arrival distance was given; a followed object is re-aimed at every physics step. After a push the
-/// object drifts and re-aims at a point once every one to two seconds of its own time.
+/// object drifts and re-aims at a point one to two seconds of its own time later: the timer runs
+/// only from the push on, so the re-aim comes after the drift whichever of mover and steering is
+/// ticked first, and under a steady push (a wind) it comes once every one to two seconds.
 /// </summary>
 public sealed class MoveToService : IService, IFixedTickable, IDisposable
 {
@@ -25,6 +27,7 @@ public sealed class MoveToService : IService, IFixedTickable, IDisposable
     private Vector3 _target;
     private Transform? _targetTr;
     private bool _isMoving;
+    /// <summary>Own time since the push that is waiting for a re-aim; 0 while none is.</summary>
     private float _time;
     private float _regularUpdateDirFreq;
     private bool _externalForceApplied;
@@ -92,12 +95,15 @@ public sealed class MoveToService : IService, IFixedTickable, IDisposable
             Aim();
             return;
         }
-        if (_externalForceApplied && _time >= _regularUpdateDirFreq)
+        // A point without a push keeps the straight line it was set on.
+        if (!_externalForceApplied) return;
+        if (_time >= _regularUpdateDirFreq)
         {
             Aim();
             _externalForceApplied = false;
             _time = 0f;
             _regularUpdateDirFreq = RegularUpdateDirFreq.Rand(_random);
+            return;
         }
         _time += _timerableController.DeltaTime;
     }

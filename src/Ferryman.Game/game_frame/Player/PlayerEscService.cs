@@ -26,11 +26,6 @@ public sealed class PlayerEscService : ITickable
     public void Tick()
     {
         if (!_world.Input.WasKeyReleased(Keys.Escape)) return;
-        QuitDialog()?.Switch();
+        QuitConfirmDlg.Of(_uiStaticRepository, _sceneType)?.Switch();
     }
-
-    private QuitConfirmDlg? QuitDialog() =>
-        _sceneType == SceneType.InDungeon
-            ? _uiStaticRepository.Get<InDungeonQuitConfirmDlg>()
-            : _uiStaticRepository.Get<QuitConfirmDlg>();
 }

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Localization;
 using Ferryman.Game.Error;
 using Ferryman.Game.GameFrame;
 
@@ -9,15 +10,17 @@ public sealed class SceneFailureMsgService : IInitializable
 {
     private readonly SceneFailureService _sceneFailureService;
     private readonly GlobalErrorsModel _globalErrorsModel;
+    private readonly Localizer _localizer;
 
-    public SceneFailureMsgService(SceneFailureService sceneFailureService, GlobalErrorsModel globalErrorsModel)
+    public SceneFailureMsgService(SceneFailureService sceneFailureService, GlobalErrorsModel globalErrorsModel, Localizer localizer)
     {
         _sceneFailureService = sceneFailureService;
         _globalErrorsModel = globalErrorsModel;
+        _localizer = localizer;
     }
 
     public void Initialize()
     {
-        if (_sceneFailureService.TakePendingMsg()) _globalErrorsModel.Set(Translation.__(TagHelper.Errors, SceneFailureService.MsgKey));
+        if (_sceneFailureService.TakePendingMsg()) _globalErrorsModel.Set(_localizer.Get(TagHelper.Errors, SceneFailureService.MsgKey));
     }
 }

@@ -18,7 +18,7 @@ public sealed class MoneyPanel : Component
 {
     private const float PopScale = 1.22f, PopTime = 0.12f;
 
-    private readonly MoreMoneyDlgLink _moreMoneyDlg = new();
+    private readonly DlgLink _moreMoneyDlg = new();
     private Text _moneyTxt = null!;
     private Transform _coin = null!;
     private Button _button = null!;

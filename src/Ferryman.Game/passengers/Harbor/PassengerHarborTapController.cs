@@ -1,3 +1,4 @@
+using Ferryman.Engine.Localization;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
 using Ferryman.Game.Error;
@@ -20,15 +21,17 @@ public sealed class PassengerHarborTapController : AMinifiedController, IMouseUp
     private readonly GlobalErrorsModel _globalErrorsModel;
     private readonly SfxController _sfxController;
     private readonly PassengerView _passengerView;
+    private readonly Localizer _localizer;
 
     public PassengerHarborTapController(PassengerController passenger, CharonView charonView, GlobalErrorsModel globalErrorsModel,
-        SfxController sfxController, PassengerView passengerView)
+        SfxController sfxController, PassengerView passengerView, Localizer localizer)
     {
         _passenger = passenger;
         _charonView = charonView;
         _globalErrorsModel = globalErrorsModel;
         _sfxController = sfxController;
         _passengerView = passengerView;
+        _localizer = localizer;
         _passengerView.SetTappable(true);
     }
 
@@ -38,7 +41,7 @@ public sealed class PassengerHarborTapController : AMinifiedController, IMouseUp
         if (!_passenger.IsOnBoard)
         {
             if (boat is { HaveFreePlace: true }) boat.TakeOnBoard(_passenger);
-            else _globalErrorsModel.Set(Translation.__(TagHelper.Errors, NoFreePlacesKey));
+            else _globalErrorsModel.Set(_localizer.Get(TagHelper.Errors, NoFreePlacesKey));
         }
         else if (!_passenger.IsRejected)
         {

@@ -8,7 +8,10 @@ namespace Ferryman.Game.Dock;
 public sealed class DockItemsGeneratorService : IService, IInitializable
 {
     private static readonly DockItemType[] _requiredDockItems = [DockItemType.Torch1, DockItemType.Torch2];
-    private static DockItemType[]? _allDockItems;
+
+    /// <summary>Every item type but the torches, which every dock gets anyway.</summary>
+    private static readonly DockItemType[] _allDockItems = Array.FindAll(Enum.GetValues<DockItemType>(),
+        t => t != DockItemType.Undefined && Array.IndexOf(_requiredDockItems, t) < 0);
 
     private readonly DockView _dockView;
     private readonly DockItemView.Factory _dockItemFactory;
@@ -21,17 +24,13 @@ public sealed class DockItemsGeneratorService : IService, IInitializable
         _random = random;
     }
 
-    /// <summary>Every item type but the torches, which every dock gets anyway.</summary>
-    private static DockItemType[] AllDockItems => _allDockItems ??= Array.FindAll(Enum.GetValues<DockItemType>(),
-        t => t != DockItemType.Undefined && Array.IndexOf(_requiredDockItems, t) < 0);
-
     public void Initialize()
     {
         var standSprites = _dockView.StandSprites;
         foreach (var stand in _dockView.Stands) stand.Sprite = standSprites[_random.Range(0, standSprites.Length)];
 
         var n = _dockView.ItemsCnt.Rand(_random);
-        for (var i = 0; i < n; i++) CreateItem(AllDockItems);
+        for (var i = 0; i < n; i++) CreateItem(_allDockItems);
         var m = _dockView.RequiredItemsCnt.Rand(_random);
         for (var i = 0; i < m; i++) CreateItem(_requiredDockItems);
     }

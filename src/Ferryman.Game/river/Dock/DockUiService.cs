@@ -5,13 +5,13 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Dock;
 
-/// <summary>The dock's label: its pass money, shown on the water side of the dock.</summary>
+/// <summary>The dock's label: its pass money, shown on the land side of the dock, where it covers no one aboard a boat.</summary>
 public sealed class DockUiService : IService, IDisposable
 {
     private readonly DockController _dockController;
     private readonly DockView _dockView;
 
-    // The template's height of the label above the dock; a dock on the high bank shows it as far below.
+    // The template's height of the label above a dock on the low bank; a dock on the high bank shows it mirrored.
     private readonly float _labelHeight;
 
     public DockUiService(DockController dockController, DockView dockView)

@@ -1,5 +1,4 @@
 using Ferryman.Engine.Ui;
-using Ferryman.Game.Money;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Error;
@@ -12,7 +11,7 @@ public sealed class NotEnoughtMoneyMsgPanelView : MsgPanelView
 {
     private Button _getMoreMoneyBtn = null!;
     private UiStaticRepository? _uiStaticRepository;
-    private readonly MoreMoneyDlgLink _moreMoneyDlg = new();
+    private readonly DlgLink _moreMoneyDlg = new();
 
     public void Setup(Text msgTxt, Button getMoreMoneyBtn)
     {

@@ -1,12 +1,14 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.Core;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Pointer;
 
 /// <summary>
-/// An arrow that circles an object at a fixed distance and points at a target; when the target is
-/// gone the arrow removes itself.
+/// An arrow that circles an object and points at a target; when the target is gone the arrow
+/// removes itself. It keeps its distance from an area around the object (what the object shows,
+/// faces among it) as well as from the object itself, so that it never hides any of it.
 /// </summary>
 public sealed class ArrowPointerView : PointerView
 {
@@ -38,13 +40,24 @@ public sealed class ArrowPointerView : PointerView
 
     private void Point()
     {
-        var from = _settings.PointFrom.Position;
-        var delta = _settings.PointTo.Position - from;
+        var clear = _settings.ClearArea;
+        var centre = _settings.PointFrom.Position + new Vector3(clear.Center, 0f);
+        var delta = _settings.PointTo.Position - centre;
+        delta.Z = 0f;
         var length = delta.Length();
         _dir = length > MinDirLength ? delta / length : Vector3.Zero;
         Transform.Rotation = MathHelper.ToDegrees(MathF.Atan2(_dir.Y, _dir.X));
         // In world units, so a flipped or scaled object does not mirror or stretch the circle.
-        Transform.Position = from + _settings.Radius * _dir;
+        Transform.Position = centre + (ToEdge(clear.Size / 2f, _dir) + _settings.Radius) * _dir;
+    }
+
+    /// <summary>How far a ray from the middle of an area of these half sizes runs before it leaves the area.</summary>
+    private static float ToEdge(Vector2 half, Vector3 dir)
+    {
+        var x = MathF.Abs(dir.X) > MinDirLength ? half.X / MathF.Abs(dir.X) : float.PositiveInfinity;
+        var y = MathF.Abs(dir.Y) > MinDirLength ? half.Y / MathF.Abs(dir.Y) : float.PositiveInfinity;
+        var t = MathF.Min(x, y);
+        return float.IsFinite(t) ? t : 0f;
     }
 
     public new sealed class Settings : PointerView.Settings
@@ -55,6 +68,10 @@ public sealed class ArrowPointerView : PointerView
         /// <summary>The object the arrow points at.</summary>
         public required Transform PointTo;
 
+        /// <summary>How far the arrow stays outside the clear area.</summary>
         public float Radius;
+
+        /// <summary>The area the arrow stays out of, relative to the object's position; none by default, so it circles the object itself.</summary>
+        public WorldRect ClearArea;
     }
 }

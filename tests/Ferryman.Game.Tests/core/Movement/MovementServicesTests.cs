@@ -57,24 +57,60 @@ public class MovementServicesTests
         Assert.True(_moveTo.IsMoving);
     }
 
-    [Fact]
-    public void After_a_push_a_point_is_aimed_at_again_within_one_to_two_seconds_of_own_time()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(150, true)]   // the timer starts with the push, not with the steering
+    [InlineData(150, false)]
+    public void After_a_push_a_point_is_aimed_at_again_within_one_to_two_seconds_of_own_time(int stepsBeforePush, bool steeringFirst)
     {
         _mover.SetSpeed(1f);
         _moveTo.MoveTo(new Vector3(100, 0, 0), 0);
+        Step(stepsBeforePush, steeringFirst);
         _mover.SetExternalImpulse(new Vector3(0, 50, 0));
-        Step(1);
+        Step(1, steeringFirst);
         Assert.Equal(1f, _go.Transform.Position.Y, 4);
 
         _timer.SetTimeScale(0f);
-        Step(200); // frozen: nothing moves and the timer stands still
+        Step(200, steeringFirst); // frozen: nothing moves and the timer stands still
         Assert.Equal(1f, _go.Transform.Position.Y, 4);
         _timer.SetTimeScale(1f);
 
-        Step(45);
+        Step(45, steeringFirst);
         Assert.Equal(Vector3.UnitX, _mover.Dir);
-        Step(60);
+        Step(60, steeringFirst);
         Assert.True(_mover.Dir.Y < 0, "re-aimed at the point");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_point_pushed_off_course_is_reached_whichever_of_steering_and_mover_updates_first(bool steeringFirst)
+    {
+        _mover.SetSpeed(1f);
+        _moveTo.MoveTo(new Vector3(10, 0, 0), 0);
+        Step(150, steeringFirst);
+        _mover.SetExternalImpulse(new Vector3(0, 50, 0));
+        for (var i = 0; i < 3000 && _reached == 0; i++) Step(1, steeringFirst);
+        Assert.Equal(1, _reached);
+        Assert.Equal(new Vector3(10, 0, 0), _go.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_steady_push_re_aims_at_a_point_once_every_one_to_two_seconds(bool steeringFirst)
+    {
+        _mover.SetSpeed(1f);
+        _moveTo.MoveTo(new Vector3(100, 0, 0), 0);
+        var reAims = 0;
+        _mover.OnDirChanged += (_, _) => reAims++;
+        for (var i = 0; i < 600; i++) // 12 s of wind across the way
+        {
+            _mover.SetExternalImpulse(new Vector3(0, 0.5f, 0));
+            Step(1, steeringFirst);
+        }
+        Assert.InRange(reAims, 6, 12);
     }
 
     [Fact]
@@ -123,12 +159,14 @@ public class MovementServicesTests
         else Assert.Equal(startSpeed, rb.Velocity.X, 4);
     }
 
-    private void Step(int steps)
+    /// <summary>Physics steps; which of the two services an object's root ticks first is not fixed.</summary>
+    private void Step(int steps, bool steeringFirst = true)
     {
         for (var i = 0; i < steps; i++)
         {
-            _moveTo.FixedTick();
+            if (steeringFirst) _moveTo.FixedTick();
             _mover.FixedTick();
+            if (!steeringFirst) _moveTo.FixedTick();
         }
     }
 }

@@ -1,12 +1,11 @@
-using Ferryman.Game.Ui;
-
-namespace Ferryman.Game.Money;
+namespace Ferryman.Game.Ui;
 
 /// <summary>
-/// The dialog that sells more coins, named by its class. Whether a scene can open it is asked of
-/// the scene's widget repository, so a button leading there can hide where it would lead nowhere.
+/// A dialog named by its class, for a button that leads to a dialog another part of the game may
+/// not have built. Whether a scene can open it is asked of the scene's widget repository, so the
+/// button can hide where it would lead nowhere.
 /// </summary>
-public sealed class MoreMoneyDlgLink
+public sealed class DlgLink
 {
     private Func<UiStaticRepository, DlgView?>? _get;
     private Func<UiStaticRepository, bool>? _exists;

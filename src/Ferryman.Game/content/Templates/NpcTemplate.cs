@@ -1,0 +1,103 @@
+using Ferryman.Engine.Animation;
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
+using Ferryman.Engine.Rendering;
+using Ferryman.Game.Core;
+using Ferryman.Game.Factioned;
+using Ferryman.Game.Flock;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.LookDir;
+using Ferryman.Game.Npc;
+using Ferryman.Game.Sfx;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Content;
+
+/// <summary>
+/// A monster of one kind. The root is where it is: its view, health, room in the flock, facing and a
+/// trigger body that spells and attacks find; the body child carries the picture and the animator
+/// (so the animation never moves what is hit), with the kind's light behind it where it glows.
+/// The root stands on the monsters' physics layer and the pictures on their sorting layer.
+/// </summary>
+public sealed class NpcTemplate : Template
+{
+    public const int GlowOrder = -1, BodyOrder = 0;
+
+    private readonly Data _data;
+    private readonly Lazy<AnimatorController> _animations;
+
+    public NpcTemplate(Data data)
+    {
+        _data = data;
+        _animations = new Lazy<AnimatorController>(() => NpcAnimations.Create(data.NpcType.ToString(), data.Gait, data.Size));
+    }
+
+    public NpcType NpcType => _data.NpcType;
+    public Data Kind => _data;
+
+    public override string Name => _data.NpcType.ToString();
+
+    protected override void Build(GameObject root)
+    {
+        if (root.World.Layers.IndexOf(TagHelper.Npc) is >= 0 and var layer) root.Layer = layer;
+        root.AddComponent(new NpcView { NpcType = _data.NpcType, Level = _data.Level, Faction = Faction.Undead, Model = _data.Model.Clone() });
+        root.AddComponent(new HelthableView { Hp = _data.Hp, Regeneration = _data.Regeneration, DeathSound = _data.DeathSound });
+        root.AddComponent(new BoidView { Radius = _data.BoidRadius, MoveAreaType = _data.MoveAreaType });
+        root.AddComponent(new LookDirView { LookDir = _data.ArtFacing });
+        root.AddComponent(new BoxCollider2D { Size = _data.HitBox * _data.Size, IsTrigger = true });
+
+        var body = new GameObject("Body", root.Transform);
+        body.Layer = root.Layer;
+        body.Transform.LocalScale = new Vector3(_data.Size, _data.Size, 1f);
+        if (_data.Glow is { } glow)
+        {
+            var light = new GameObject("Glow", body.Transform) { Layer = root.Layer };
+            light.Transform.LocalScale = new Vector3(_data.GlowSize, _data.GlowSize, 1f);
+            light.AddComponent(new SpriteRenderer { Sprite = NpcArt.Glow, Color = glow, SortingLayerName = TagHelper.Npc, SortingOrder = GlowOrder });
+        }
+        body.AddComponent(new SpriteRenderer { Sprite = _data.Sprite(), SortingLayerName = TagHelper.Npc, SortingOrder = BodyOrder });
+        body.AddComponent(new Animator { Controller = _animations.Value });
+
+        new GameObject("StartingPoint", root.Transform) { Layer = root.Layer }.AddComponent<StartingPointView>();
+        root.AddComponent(new GameObjectContext(new NpcInstaller()));
+    }
+
+    /// <summary>Everything that makes one kind of monster what it is; the game's kinds are in <see cref="NpcData"/>.</summary>
+    public sealed class Data
+    {
+        public required NpcType NpcType;
+        public int Level = 1;
+
+        public required float Hp;
+
+        /// <summary>Hit points regained per 30 seconds.</summary>
+        public float Regeneration;
+
+        public SfxType DeathSound = SfxType.BeastDie;
+        public required NpcModel Model;
+        public required float BoidRadius;
+        public MoveAreaType MoveAreaType = MoveAreaType.Flying;
+
+        /// <summary>The picture, made on first use.</summary>
+        public required Func<Sprite> Sprite;
+
+        /// <summary>Which way the picture looks unflipped.</summary>
+        public Direction ArtFacing = Direction.Right;
+
+        /// <summary>The picture's width in world units.</summary>
+        public required float Size;
+
+        /// <summary>The trigger body, a share of <see cref="Size"/> each way.</summary>
+        public Vector2 HitBox = new(0.7f, 0.6f);
+
+        public NpcAnimations.Gait Gait = NpcAnimations.Gait.Flap;
+
+        /// <summary>The light behind the picture; none without.</summary>
+        public Color? Glow;
+
+        /// <summary>The light's width, as a share of <see cref="Size"/>.</summary>
+        public float GlowSize = 1.6f;
+    }
+}

@@ -1,0 +1,22 @@
+using Ferryman.Engine.Composition;
+
+namespace Ferryman.Game.Stats;
+
+/// <summary>Gives the hero his stats from the record it is given (the saved one, or the defaults).</summary>
+public sealed class StatsInstaller : Installer<StatsInstaller.Settings>
+{
+    public StatsInstaller(Settings settings) : base(settings)
+    {
+    }
+
+    protected override void InstallBindings(Binder binder)
+    {
+        binder.BindInterfacesAndSelfTo<StatsModel>().FromInstance(Options.StatsModel);
+        binder.BindInterfacesAndSelfTo<StatsService>().AsSingle().NonLazy();
+    }
+
+    public sealed class Settings
+    {
+        public required StatsModel StatsModel;
+    }
+}

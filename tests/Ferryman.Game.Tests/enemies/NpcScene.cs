@@ -1,0 +1,137 @@
+using Ferryman.Engine.Composition;
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
+using Ferryman.Game.Coast;
+using Ferryman.Game.Content;
+using Ferryman.Game.Core;
+using Ferryman.Game.Factioned;
+using Ferryman.Game.Flock;
+using Ferryman.Game.GameFrame;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.Npc;
+using Ferryman.Game.Settings;
+using Ferryman.Game.Sfx;
+using Ferryman.Game.Soul;
+using Ferryman.Game.Tests.River;
+using Ferryman.Game.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Tests.Enemies;
+
+/// <summary>
+/// A headless voyage scene holding what NPCs live in (the river, the sides, the NPCs' factory and
+/// repository, the flock) on a seeded world with the game's layers, and targets to chase: plain
+/// creatures with health, a side and a round body. The souls a kill leaves float in <see cref="Souls"/>;
+/// attack services can be given by name.
+/// </summary>
+internal sealed class NpcScene : IDisposable
+{
+    public const float Dt = 1f / 50f;
+
+    private SceneContext _context = null!;
+
+    public NpcScene(NpcsStaticRepository? templates = null, params (string Name, Func<IInstantiator, NpcModel, INpcAttackService> Create)[] attacks)
+    {
+        World = new World();
+        World.Random.Reseed(7);
+        PhysicsLayers.Register(World);
+        var registry = new NpcAttackServiceRegistry(attacks.Select(a => KeyValuePair.Create(a.Name, a.Create)));
+        Project = ProjectContext.Create(World, new ProjectBindings(World, templates ?? NpcData.Repository(), registry));
+        World.Scenes.Register("River", Build);
+        World.Scenes.LoadNow("River");
+    }
+
+    /// <summary>A scene whose bats are made with <paramref name="model"/> (and the given attacks).</summary>
+    public static NpcScene With(NpcModel model, float boidRadius = 0.3f, params (string Name, Func<IInstantiator, NpcModel, INpcAttackService> Create)[] attacks) =>
+        new(new NpcsStaticRepository([new NpcTemplate(Kind(NpcType.Bat, model, boidRadius))]), attacks);
+
+    /// <summary>A plain kind with the given model: the bat's picture, 50 hit points.</summary>
+    public static NpcTemplate.Data Kind(NpcType type, NpcModel model, float boidRadius = 0.3f, MoveAreaType area = MoveAreaType.Flying) => new()
+    {
+        NpcType = type, Hp = 50, BoidRadius = boidRadius, Size = 0.6f, Model = model, Sprite = () => NpcData.Bat.Sprite(), MoveAreaType = area,
+    };
+
+    public World World { get; }
+    public ProjectContext Project { get; }
+    public SoulRepository Souls => _context.Resolve<SoulRepository>();
+    public NpcView.Factory Factory => _context.Resolve<NpcView.Factory>();
+    public NpcRepository Npcs => _context.Resolve<NpcRepository>();
+    public BoidRepository Boids => _context.Resolve<BoidRepository>();
+    public FactionedRepository Factions => _context.Resolve<FactionedRepository>();
+
+    public NpcController Spawn(NpcType type, Vector3 position, Faction faction = Faction.Undefined, int layer = -1) =>
+        Factory.Create(new NpcView.Settings { NpcType = type, Position = position, Faction = faction, Layer = layer })!.Controller;
+
+    /// <summary>A creature to chase: health, a side and a round trigger body of <paramref name="radius"/>.</summary>
+    public Target Place(Vector3 position, Faction faction = Faction.Charon, float radius = 0.3f)
+    {
+        var go = _context.Instantiator.InstantiateTemplate(new TargetTemplate(faction, radius), null);
+        go.Transform.Position = position;
+        return (Target)go.GetComponent<HelthableView>()!.Controller.GetController<IDeathController>()!;
+    }
+
+    public void Step(int steps = 1)
+    {
+        for (var i = 0; i < steps; i++) World.Step(Dt);
+    }
+
+    public void Dispose() => Project.Dispose();
+
+    private void Build(Engine.Core.Scene scene)
+    {
+        var grid = new GameObject("MainGrid", scene).AddComponent(new Engine.Tiles.Grid());
+        _context = SceneContext.Create(scene, new SceneBindings(), new SoulsInstaller(new SoulTemplate()),
+            new CoastsInstaller(RiverFixture.CoastSettings(grid), new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
+            new FactionedsInstaller(), new NpcsInstaller(), new FlockInstaller());
+        _context.Compose();
+    }
+
+    /// <summary>A creature's death controller; it hands out its other parts.</summary>
+    internal sealed class Target : ADeathController
+    {
+        public HelthableController Health => GetController<HelthableController>()!;
+        public HelthableView View => GetView<HelthableView>()!;
+        public Transform Transform => View.Transform;
+    }
+
+    private sealed class TargetTemplate(Faction faction, float radius) : Template
+    {
+        public override string Name => $"Target_{faction}";
+
+        protected override void Build(GameObject root)
+        {
+            root.AddComponent(new HelthableView { Hp = 100f });
+            root.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = true });
+            root.AddComponent(new GameObjectContext(new TargetInstaller(faction)));
+        }
+    }
+
+    private sealed class TargetInstaller(Faction faction) : Installer
+    {
+        protected override void InstallBindings(Binder binder)
+        {
+            binder.BindInterfacesAndSelfTo<Target>().AsSingle();
+            binder.BindInterfacesAndSelfTo<TimerableService>().AsSingle();
+            binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(faction).NonLazy();
+            binder.Install(new HelthableInstaller());
+        }
+    }
+
+    private sealed class ProjectBindings(World world, NpcsStaticRepository templates, NpcAttackServiceRegistry registry) : Installer
+    {
+        protected override void InstallBindings(Binder binder)
+        {
+            binder.BindInstance(world);
+            binder.BindInstance(world.Random);
+            binder.Bind<TimeController>().AsSingle();
+            binder.BindInstance(new SfxController(SfxData.Repository(), new SettingsModel(), world));
+            binder.BindInstance(CoastObstacleData.Repository());
+            binder.Install(new NpcsGlobalInstaller(templates, registry));
+        }
+    }
+
+    private sealed class SceneBindings : Installer
+    {
+        protected override void InstallBindings(Binder binder) => binder.BindInstance(new UiStaticRepository());
+    }
+}
