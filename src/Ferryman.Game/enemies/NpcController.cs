@@ -6,6 +6,7 @@ using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Soul;
+using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Npc;
@@ -16,7 +17,7 @@ namespace Ferryman.Game.Npc;
 /// every physics step it ticks them. A kill leaves souls and is counted by the hero; any death
 /// ends the chase.
 /// </summary>
-public sealed partial class NpcController : ADeathController, INpcController, ISetuppable, IInitializable, IFixedTickable, IDisposable
+public sealed partial class NpcController : ADeathController, INpcController, IBossHealthSource, IInitializable, IFixedTickable, IDisposable
 {
     public const string PursuitViewName = "NpcPursuitView";
 

@@ -4,15 +4,17 @@ using Ferryman.Engine.Rendering;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.HitHighlight;
 using Ferryman.Game.LookDir;
 using Ferryman.Game.River;
 
 namespace Ferryman.Game.Npc;
 
 /// <summary>
-/// The root of one NPC, on its template: its controller, movement, clock, side, health, room in
-/// the flock and facing. Its behaviours come later, from its model, when it is set up.
+/// The root of one NPC, on its template: its controller, movement, clock, side, health with its
+/// hit flash and numbers, room in the flock and facing. Its behaviours come later, from its model, when it is set up.
 /// </summary>
 public sealed class NpcInstaller : Installer
 {
@@ -32,6 +34,8 @@ public sealed class NpcInstaller : Installer
         binder.BindInterfacesAndSelfTo<NpcView>().FromComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<StartingPointView>().FromComponentInHierarchy().AsSingle();
         binder.Install(new HelthableInstaller());
+        binder.Install(new HitHighlightInstaller());
+        binder.BindInterfacesAndSelfTo<HealthLevelDisplayService>().AsSingle().NonLazy();
         binder.Install(new BoidInstaller());
         binder.Install(new LookDirInstaller());
     }

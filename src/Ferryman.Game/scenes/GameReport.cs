@@ -41,6 +41,7 @@ public static class GameReport
             ["charon"] = CharonPosition(world),
             ["ferry"] = Ferry(world),
         };
+        foreach (var (key, value) in VoyageReport.Collect(world)) report[key] = value;
         foreach (var (key, value) in UiReport.Collect(world)) report[key] = value;
         return report;
     }
@@ -89,7 +90,8 @@ public static class GameReport
     private static Dictionary<string, object> Describe(PassengerModel passenger, Vector3 at, Camera? camera) =>
         Place(at, camera, ("id", passenger.Id), ("name", passenger.Name), ("type", passenger.PassengerType.ToString()), ("fare", passenger.Money), ("placeId", passenger.PlaceId));
 
-    private static Dictionary<string, object> Place(Vector3 at, Camera? camera, params (string Key, object Value)[] fields)
+    /// <summary>The fields, then the point in the world and, with a camera, on the screen (whole pixels, origin bottom left).</summary>
+    internal static Dictionary<string, object> Place(Vector3 at, Camera? camera, params (string Key, object Value)[] fields)
     {
         var entry = new Dictionary<string, object>();
         foreach (var (key, value) in fields) entry[key] = value;

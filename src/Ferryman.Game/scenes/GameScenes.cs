@@ -74,7 +74,7 @@ public static class GameScenes
             coasts,
             new NpcsInstaller(),
             new FlockInstaller(),
-            new NpcWavesInstaller(),
+            new NpcsGeneratorInstaller(),
             new DocksInstaller(),
             new SoulsInstaller(new SoulTemplate()),
             new FxInstaller(),

@@ -5,6 +5,7 @@ using Ferryman.Engine.Ui;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Npc;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Xp;
 
@@ -37,6 +38,7 @@ public sealed class CharonUi : Component
     private IInstantiator _diContainer = null!;
     private UiStaticRepository _uiStaticRepository = null!;
     private SceneType _sceneType;
+    private NpcRepository? _npcRepository;
     private IBossHealthSource? _boss;
     private HelthableController? _bossHelthable;
 
@@ -71,8 +73,9 @@ public sealed class CharonUi : Component
         if (_uiStaticRepository is not null) RefreshInventoryBtn();
     }
 
+    /// <param name="npcRepository">The scene's monsters, whose bosses take the boss orb; absent where there are none.</param>
     public void Construct(HelthableController helthableController, MageController mageController, XpService xpController,
-        IInstantiator diContainer, UiStaticRepository uiStaticRepository, SceneType sceneType)
+        IInstantiator diContainer, UiStaticRepository uiStaticRepository, SceneType sceneType, NpcRepository? npcRepository = null)
     {
         _helthableController = helthableController;
         _mageController = mageController;
@@ -80,7 +83,9 @@ public sealed class CharonUi : Component
         _diContainer = diContainer;
         _uiStaticRepository = uiStaticRepository;
         _sceneType = sceneType;
+        _npcRepository = npcRepository;
 
+        if (npcRepository is not null) npcRepository.OnAdd += WatchNpc;
         helthableController.OnHpChanged += HelthableController_OnHpChanged;
         mageController.OnManaChanged += MageController_OnManaChanged;
         xpController.OnXpChanged += XpController_OnXpChanged;
@@ -112,6 +117,7 @@ public sealed class CharonUi : Component
     protected override void OnDestroy()
     {
         if (_helthableController is null) return;
+        if (_npcRepository is not null) _npcRepository.OnAdd -= WatchNpc;
         _helthableController.OnHpChanged -= HelthableController_OnHpChanged;
         _mageController.OnManaChanged -= MageController_OnManaChanged;
         _xpController.OnXpChanged -= XpController_OnXpChanged;

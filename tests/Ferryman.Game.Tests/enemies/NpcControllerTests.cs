@@ -1,10 +1,13 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Effects;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.LookDir;
@@ -238,6 +241,23 @@ public sealed class NpcControllerTests
         scene.Step(2);
 
         Assert.Equal(NpcAnimations.Hit, animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_npc_red_and_flies_its_damage_up()
+    {
+        using var scene = NpcScene.With(Model());
+        var npc = scene.Spawn(NpcType.Bat, Vector3.Zero);
+        var sprite = npc.Transform.GameObject.GetComponentInChildren<SpriteRenderer>()!;
+
+        npc.GetController<HelthableController>()!.Hit(7f, DamageType.Physical);
+        scene.Step(5);
+
+        Assert.True(sprite.FlashAmount > 0f);
+        var numbers = new List<HitDisplayUi>();
+        scene.World.ActiveScene.FindAll(numbers);
+        var number = Assert.Single(numbers);
+        Assert.Equal("7", number.GetComponent<WorldText>()!.Text);
     }
 
     [Theory]

@@ -1,12 +1,15 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Ui;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Settings;
@@ -19,8 +22,8 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Tests.Enemies;
 
 /// <summary>
-/// A headless voyage scene holding what NPCs live in (the river, the sides, the NPCs' factory and
-/// repository, the flock) on a seeded world with the game's layers, and targets to chase: plain
+/// A headless voyage scene holding what NPCs live in (the river, the sides, the hit numbers, the
+/// NPCs' factory and repository, the flock) on a seeded world with the game's layers, and targets to chase: plain
 /// creatures with health, a side and a round body. The souls a kill leaves float in <see cref="Souls"/>;
 /// attack services can be given by name.
 /// </summary>
@@ -80,9 +83,10 @@ internal sealed class NpcScene : IDisposable
     private void Build(Engine.Core.Scene scene)
     {
         var grid = new GameObject("MainGrid", scene).AddComponent(new Engine.Tiles.Grid());
-        _context = SceneContext.Create(scene, new SceneBindings(), new SoulsInstaller(new SoulTemplate()),
+        var canvas = new GameObject("Canvas", scene).AddComponent(new Canvas());
+        _context = SceneContext.Create(scene, new SceneBindings(canvas), new SoulsInstaller(new SoulTemplate()),
             new CoastsInstaller(RiverFixture.CoastSettings(grid), new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
-            new FactionedsInstaller(), new NpcsInstaller(), new FlockInstaller());
+            new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new NpcsInstaller(), new FlockInstaller());
         _context.Compose();
     }
 
@@ -124,14 +128,22 @@ internal sealed class NpcScene : IDisposable
             binder.BindInstance(world);
             binder.BindInstance(world.Random);
             binder.Bind<TimeController>().AsSingle();
-            binder.BindInstance(new SfxController(SfxData.Repository(), new SettingsModel(), world));
+            var settings = new SettingsModel();
+            // Nothing here saves: a store on a file that is never written.
+            binder.BindInstance<IPreferenceStore>(new PreferenceStore(Path.Combine(Path.GetTempPath(), $"ferryman-npcs-{Guid.NewGuid():N}.json")));
+            binder.BindInstance(settings);
+            binder.BindInstance(new SfxController(SfxData.Repository(), settings, world));
             binder.BindInstance(CoastObstacleData.Repository());
             binder.Install(new NpcsGlobalInstaller(templates, registry));
         }
     }
 
-    private sealed class SceneBindings : Installer
+    private sealed class SceneBindings(Canvas canvas) : Installer
     {
-        protected override void InstallBindings(Binder binder) => binder.BindInstance(new UiStaticRepository());
+        protected override void InstallBindings(Binder binder)
+        {
+            binder.BindInstance(canvas);
+            binder.BindInstance(new UiStaticRepository(FlyingOutTxtUiTemplate.Hit(), FlyingOutTxtUiTemplate.Heal()));
+        }
     }
 }

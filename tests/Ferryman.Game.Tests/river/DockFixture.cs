@@ -14,7 +14,8 @@ namespace Ferryman.Game.Tests.River;
 
 /// <summary>
 /// A voyage scene holding the river and its docks on a seeded generator, with the grid's cells of
-/// a chosen size and tile maps without offset; the dock template may be replaced.
+/// a chosen size and tile maps without offset; the dock template may be replaced, and whether a
+/// boss fight is under way is the test's to say.
 /// </summary>
 internal sealed class DockFixture : IDisposable
 {
@@ -36,14 +37,14 @@ internal sealed class DockFixture : IDisposable
         World.Scenes.LoadNow("River");
         Coast = _context.Resolve<CoastGeneratorService>();
         Docks = _context.Resolve<DockRepository>();
-        Waves = _context.Resolve<NpcWavesGeneratorService>();
     }
 
     public World World { get; }
     public ProjectContext Project { get; }
     public CoastGeneratorService Coast { get; }
     public DockRepository Docks { get; }
-    public NpcWavesGeneratorService Waves { get; }
+    /// <summary>The wave schedule as the docks read it, set by the test.</summary>
+    public BossFight Waves { get; } = new();
 
     /// <summary>Moves the first sector of the ring to the front and regenerates it there.</summary>
     public void RegenerateOldest()
@@ -68,10 +69,21 @@ internal sealed class DockFixture : IDisposable
         new GameObject("Camera", scene).AddComponent(new Camera { IsMain = true, OrthographicSize = 5 });
         _context = SceneContext.Create(scene, new SceneBindings(),
             new CoastsInstaller(settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
-            new NpcWavesInstaller(), new DocksInstaller());
+            new WavesInstaller(Waves), new DocksInstaller());
         _context.Compose();
     }
 
+
+    /// <summary>Whether a boss fight is under way, as a test says.</summary>
+    internal sealed class BossFight : INpcWavesGeneratorService
+    {
+        public bool IsBoss { get; set; }
+    }
+
+    private sealed class WavesInstaller(BossFight waves) : Installer
+    {
+        protected override void InstallBindings(Binder binder) => binder.BindInstance<INpcWavesGeneratorService>(waves);
+    }
 
     private sealed class ProjectBindings(GameRandom random, DockTemplate.Data dock) : Installer
     {

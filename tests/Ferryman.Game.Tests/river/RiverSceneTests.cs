@@ -37,6 +37,7 @@ public class RiverSceneTests
         var riverObjects = CountTree(grid.Transform) - Obstacles(coast);
         var riverObjectCounts = new HashSet<int>();
         var docks = context.Resolve<Dock.DockRepository>();
+        var npcs = context.Resolve<Npc.NpcRepository>();
         var scene = game.World.ActiveScene;
         var sceneRoots = new HashSet<int>();
         while (follower.Position.X < Journey)
@@ -52,7 +53,8 @@ public class RiverSceneTests
             riverObjectCounts.Add(CountTree(grid.Transform) - Obstacles(coast));
             // Docks go with their sectors: one per sector at most stands at any time.
             Assert.InRange(docks.Cnt, 2, coast.Sectors.Count);
-            sceneRoots.Add(scene.RootCount - docks.Cnt);
+            // The waves' monsters come and go with the schedule.
+            sceneRoots.Add(scene.RootCount - docks.Cnt - npcs.Cnt);
         }
 
         Assert.True(coast.Subsequence >= 95, $"only {coast.Subsequence} regenerations");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Input;
 using Ferryman.Engine.Localization;
 using Ferryman.Game.Charon;
@@ -76,6 +77,67 @@ public class GameReportTests
         var report = Report(game);
 
         Assert.Equal("NaN", report.GetProperty("ferry").GetProperty("coins").GetString());
+    }
+
+    [Fact]
+    public void On_the_river_the_report_shows_the_fight_the_same_on_every_seeded_run()
+    {
+        var (first, bats) = Fight();
+        var (again, _) = Fight();
+        Assert.Equal(first, again);
+
+        using var json = JsonDocument.Parse(first);
+        var report = json.RootElement;
+        var enemies = report.GetProperty("enemies").EnumerateArray().ToList();
+        Assert.Equal(bats, enemies.Count);
+        Assert.True(bats >= 2);
+        foreach (var bat in enemies)
+        {
+            Assert.Equal(("Bat", "Undead", false), (bat.GetProperty("type").GetString(), bat.GetProperty("faction").GetString(), bat.GetProperty("boss").GetBoolean()));
+            Assert.InRange(bat.GetProperty("hp").GetSingle(), 1f, bat.GetProperty("maxHp").GetSingle());
+            foreach (var field in new[] { "x", "y", "screenX", "screenY" }) Assert.True(float.IsFinite(bat.GetProperty(field).GetSingle()));
+        }
+        var waves = report.GetProperty("waves");
+        Assert.Equal((0, false), (waves.GetProperty("waveId").GetInt32(), waves.GetProperty("isBoss").GetBoolean()));
+        Assert.InRange(waves.GetProperty("waveNum").GetInt32(), 2, 3);
+        var hero = report.GetProperty("hero");
+        Assert.Equal((0, 0, false), (hero.GetProperty("level").GetInt32(), hero.GetProperty("xp").GetInt32(), hero.GetProperty("dead").GetBoolean()));
+        Assert.True(hero.GetProperty("maxHp").GetSingle() > 0f && hero.GetProperty("maxMana").GetSingle() > 0f);
+        var voyage = report.GetProperty("voyage");
+        Assert.Equal(0, voyage.GetProperty("kills").GetInt32());
+        Assert.InRange(voyage.GetProperty("time").GetSingle(), 9f, 11f);
+        Assert.True(voyage.GetProperty("distance").GetSingle() > 10f);
+        Assert.Equal(voyage.GetProperty("distanceStatXp").GetInt32(), voyage.GetProperty("statXp").GetInt32());
+        Assert.False(report.GetProperty("deathDialog").GetBoolean());
+    }
+
+    [Fact]
+    public void The_report_says_when_the_death_dialog_is_open_and_shows_its_buttons()
+    {
+        using var game = new GameHarness();
+        game.RunUntilScene("InDungeon");
+        game.Step();
+        game.Find<CharonView>()!.Controller.Die(Ferryman.Game.Core.DeathReason.Natural);
+        game.Step(60);
+
+        var report = Report(game);
+        Assert.True(report.GetProperty("deathDialog").GetBoolean());
+        Assert.True(report.GetProperty("hero").GetProperty("dead").GetBoolean());
+        Assert.Contains(report.GetProperty("dialogs").EnumerateArray(), d => d.GetProperty("kind").GetString() == nameof(DeathDlg));
+        var harbor = game.Find<DeathDlg>()!.HarborBtn;
+        Assert.Contains(report.GetProperty("buttons").EnumerateArray(), b => b.GetProperty("name").GetString() == harbor.GameObject.Name);
+    }
+
+    /// <summary>Ten seconds of the first wave around a Charon who cannot die: the report's fight sections, and the monsters alive.</summary>
+    private static (string Sections, int Bats) Fight()
+    {
+        using var game = new GameHarness(testInstallers: new Test.CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true }));
+        game.RunUntilScene("InDungeon");
+        game.Step(600);
+        var report = Report(game);
+        var sections = new[] { "enemies", "waves", "hero", "voyage", "deathDialog" }.Select(key => $"\"{key}\": {report.GetProperty(key).GetRawText()}");
+        var bats = game.Find<SceneContext>()!.Resolve<Npc.NpcRepository>().Items.Count(n => !n.IsDead);
+        return ($"{{{string.Join(", ", sections)}}}", bats);
     }
 
     private static GameHarness Harbor()

@@ -8,6 +8,7 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Money;
+using Ferryman.Game.Npc;
 using Ferryman.Game.Tests.Scenes;
 using Ferryman.Game.Ui;
 using Ferryman.Game.Xp;
@@ -90,6 +91,25 @@ public sealed class CharonUiTests
         bat.Health.Hit(10f, DamageType.Physical);
         Assert.Equal("Son of the Typhon 800", orb.TxtValue);
         son.Die(DeathReason.Silent);
+        Assert.False(orb.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boss_made_by_the_npc_factory_on_the_river_shows_the_boss_orb_until_it_dies()
+    {
+        using var game = Voyage();
+        var orb = Hud(game).BossHpOrb;
+        var factory = game.Find<SceneContext>()!.Resolve<NpcView.Factory>();
+        var far = game.Find<CharonView>()!.Transform.Position + new Vector3(12f, 0f, 0f);
+
+        factory.Create(new NpcView.Settings { NpcType = NpcType.Bat, Position = far });
+        Assert.False(orb.GameObject.ActiveSelf);
+        var son = factory.Create(new NpcView.Settings { NpcType = NpcType.SonOfTheTyphon, Position = far })!.Controller;
+        var health = son.GetController<HelthableController>()!;
+        health.Hit(health.MaxHp / 4f, DamageType.Fire);
+        Assert.Equal((true, 0.75f, $"Son of the Typhon {Rounded(health.Hp)}"), (orb.GameObject.ActiveSelf, orb.Value, orb.TxtValue));
+
+        health.Hit(health.MaxHp, DamageType.Fire);
         Assert.False(orb.GameObject.ActiveSelf);
     }
 

@@ -13,7 +13,10 @@ public sealed class CharonStatXpDistanceService : ICharonStatXpCounterService, I
 
     public CharonStatXpDistanceService(Transform charonView) => _charonView = charonView;
 
-    public int Xp => (int)MathF.Round(Vector3.Distance(_charonView.Position, _startPoint) * Config.Stats.StatXpForDistance, MidpointRounding.ToEven);
+    /// <summary>World units from where he set out.</summary>
+    public float Distance => Vector3.Distance(_charonView.Position, _startPoint);
+
+    public int Xp => (int)MathF.Round(Distance * Config.Stats.StatXpForDistance, MidpointRounding.ToEven);
 
     // Taken once Charon stands where the voyage starts.
     public void Initialize() => _startPoint = _charonView.Position;

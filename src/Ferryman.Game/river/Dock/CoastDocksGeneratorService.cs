@@ -21,14 +21,14 @@ public sealed class CoastDocksGeneratorService : IDisposable
 
     private readonly CoastGeneratorService _coastGeneratorService;
     private readonly DockView.Factory _dockFactory;
-    private readonly NpcWavesGeneratorService _npcWavesGeneratorService;
+    private readonly INpcWavesGeneratorService _npcWavesGeneratorService;
     private readonly GameRandom _random;
     private bool _inited;
     private float _lastDockPosX;
     private float _lastPassMoney;
 
     public CoastDocksGeneratorService(CoastGeneratorService coastGeneratorService, DockView.Factory dockFactory,
-        NpcWavesGeneratorService npcWavesGeneratorService, GameRandom random)
+        INpcWavesGeneratorService npcWavesGeneratorService, GameRandom random)
     {
         _coastGeneratorService = coastGeneratorService;
         _dockFactory = dockFactory;

@@ -1,0 +1,10 @@
+using Ferryman.Engine.Composition;
+
+namespace Ferryman.Game.Npc;
+
+/// <summary>What brings the monsters of a voyage in: the schedule of flying waves.</summary>
+public sealed class NpcsGeneratorInstaller : Installer
+{
+    protected override void InstallBindings(Binder binder) =>
+        binder.BindInterfacesAndSelfTo<NpcWavesGeneratorService>().AsSingle().NonLazy();
+}
