@@ -10,6 +10,7 @@ namespace Ferryman.Engine.Composition;
 public abstract class MemoryPool<T> : IInitializable where T : class
 {
     private readonly Stack<T> _inactive = new();
+    private readonly HashSet<T> _waiting = new(ReferenceEqualityComparer.Instance);
     private bool _filled;
 
     protected MemoryPool(int initialSize) =>
@@ -25,7 +26,7 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     {
         Fill();
         T item;
-        do item = _inactive.Count > 0 ? _inactive.Pop() : CreatePooled();
+        do item = _inactive.Count > 0 ? Take() : CreatePooled();
         while (item is Component { IsDestroyed: true }); // destroyed while it waited
         CountActive++;
         OnSpawned(item);
@@ -35,7 +36,7 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     public void Despawn(T item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (_inactive.Contains(item)) throw new InvalidOperationException($"{item} is in the pool already.");
+        if (!_waiting.Add(item)) throw new InvalidOperationException($"{item} is in the pool already.");
         CountActive--;
         OnDespawned(item);
         _inactive.Push(item);
@@ -57,7 +58,20 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     {
         if (_filled) return;
         _filled = true;
-        while (_inactive.Count < InitialSize) _inactive.Push(CreatePooled());
+        while (_inactive.Count < InitialSize) Put(CreatePooled());
+    }
+
+    private T Take()
+    {
+        var item = _inactive.Pop();
+        _waiting.Remove(item);
+        return item;
+    }
+
+    private void Put(T item)
+    {
+        _waiting.Add(item);
+        _inactive.Push(item);
     }
 
     private T CreatePooled()

@@ -145,14 +145,28 @@ public abstract class Collider2D : Component
     protected internal override void OnEnable()
     {
         _physics = PhysicsWorld.Of(World);
-        _reattach = true;
+        if (_ownBody is { World: null } && _fixtures.Count > 0 && _body == _ownBody) _physics.Simulation.Add(_ownBody);
+        else _reattach = true;
         _physics.Add(this);
     }
 
     protected internal override void OnDisable()
     {
-        Detach();
-        if (_ownBody?.World is { } simulation) simulation.Remove(_ownBody);
+        // A collider on a body of its own keeps its fixtures while it is disabled and only its body
+        // leaves the simulation, so that enabling it again (a pooled object made again) builds nothing new.
+        if (_attached is null && _body is not null && _body == _ownBody)
+        {
+            if (_ownBody.World is { } own)
+            {
+                PhysicsWorld.WakeNeighbours(_ownBody);
+                own.Remove(_ownBody);
+            }
+        }
+        else
+        {
+            Detach();
+            if (_ownBody?.World is { } simulation) simulation.Remove(_ownBody);
+        }
         _physics!.Remove(this);
     }
 

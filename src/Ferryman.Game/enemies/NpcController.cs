@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Localization;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
@@ -28,6 +29,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     private readonly IInstantiator _diContainer;
     private readonly NpcAttackServiceRegistry _attackServices;
     private readonly GameRandom _random;
+    private readonly Localizer _localizer;
     private readonly CharonView? _charonView;
     private readonly SoulView.Factory? _soulFactory;
     private NpcModel _npcModel = new();
@@ -39,8 +41,9 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     /// <param name="charonView">The hero, who counts the kills; absent where there is none.</param>
     /// <param name="soulFactory">Makes the souls of a kill; absent where nothing collects them.</param>
     public NpcController(Transform transform, NpcRepository npcRepository, IInstantiator diContainer, NpcAttackServiceRegistry attackServices,
-        GameRandom random, CharonView? charonView = null, SoulView.Factory? soulFactory = null)
+        GameRandom random, Localizer localizer, CharonView? charonView = null, SoulView.Factory? soulFactory = null)
     {
+        _localizer = localizer;
         _transform = transform;
         _npcRepository = npcRepository;
         _diContainer = diContainer;
@@ -60,7 +63,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     public NpcModel Model => _npcModel;
 
     /// <summary>The kind's name in the player's language.</summary>
-    public string Label => Translation.__(TagHelper.NpcLabels, NpcType.ToString());
+    public string Label => _localizer.Get(TagHelper.NpcLabels, NpcType.ToString());
 
     public INpcPursuitService? PursuitService => _heroPursuitService;
     public INpcAttackService? AttackService => _heroAttackService;

@@ -14,11 +14,20 @@ public static class PhysicsLayers
     // Below this the engine keeps its own layers.
     private const int FirstGameLayer = 8;
 
+    /// <summary>The index of one of the game's layers: the same in every world, so templates can set it while they build.</summary>
+    /// <exception cref="ArgumentException">The game names no such layer.</exception>
+    public static int Index(string name) => Names.IndexOf(name) switch
+    {
+        < 0 => throw new ArgumentException($"The game has no layer '{name}'.", nameof(name)),
+        0 => Layers.Default,
+        var i => FirstGameLayer + i - 1,
+    };
+
     /// <summary>Defines the game's layers in the world and sets its collision matrix; everything not named here meets everything.</summary>
     public static void Register(World world)
     {
         var layers = world.Layers;
-        for (var i = 1; i < Names.Length; i++) layers.Define(FirstGameLayer + i - 1, Names[i]);
+        for (var i = 1; i < Names.Length; i++) layers.Define(Index(Names[i]), Names[i]);
 
         // Souls exist only to be collected, and the collector's wide circle only to collect them: neither
         // may touch a dock, a creature or a spell. Whatever else collects souls takes the collector's layer.
@@ -35,5 +44,8 @@ public static class PhysicsLayers
         // among themselves, only with the hero's side, the spells and the river.
         var npc = layers.Index(TagHelper.Npc);
         physics.SetCollision(npc, npc, false);
+        // Spells hurt creatures, never each other: hundreds in flight would otherwise test one another every step.
+        var boolets = layers.Index(TagHelper.Boolets);
+        physics.SetCollision(boolets, boolets, false);
     }
 }

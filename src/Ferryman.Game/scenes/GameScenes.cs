@@ -8,6 +8,7 @@ using Ferryman.Game.Dock;
 using Ferryman.Game.Error;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
+using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
@@ -16,6 +17,7 @@ using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Soul;
+using Ferryman.Game.Spell;
 using Ferryman.Game.Test;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -75,6 +77,8 @@ public static class GameScenes
             new NpcsGeneratorInstaller(),
             new DocksInstaller(),
             new SoulsInstaller(new SoulTemplate()),
+            new FxInstaller(),
+            new SpellsInstaller(),
             .. charon,
             .. PassengerSceneParts.InDungeon(),
         ]);

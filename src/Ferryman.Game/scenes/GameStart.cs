@@ -14,6 +14,7 @@ using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Scenes;
@@ -46,6 +47,7 @@ public static class GameStart
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
+            new SpellsGlobalInstaller(SpellTemplates.Repository()),
             new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()),
             new FxGlobalInstaller(FxTemplates.Repository()),
             new NpcsGlobalInstaller(NpcData.Repository(), NpcAttackServiceRegistry.Game()),

@@ -28,6 +28,23 @@ public class ContactEventTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_carried_by_its_transform_meets_the_still_solid_it_passes_over(bool kinematic)
+    {
+        var scene = new PhysicsScene();
+        var solid = scene.Circle("solid", new Vector2(2, 0), 0.4f);
+        var log = solid.GameObject.AddComponent(new ContactRecorder());
+        var missile = scene.Circle("missile", new Vector2(-3, 0), 0.1f, trigger: true);
+        if (kinematic) scene.Body(missile, RigidbodyType2D.Kinematic);
+
+        var x = -3f;
+        scene.Steps(100, () => missile.Transform.Position2 = new Vector2(x += 0.1f, 0));
+
+        Assert.Equal(new[] { "trigger enter:missile", "trigger stay:missile", "trigger exit:missile" }, log.Runs());
+    }
+
+    [Theory]
     [InlineData(RigidbodyType2D.Dynamic)]
     [InlineData(RigidbodyType2D.Kinematic)]
     public void A_trigger_carried_by_a_moving_body_meets_a_trigger_made_after_it_where_it_now_is(RigidbodyType2D type)

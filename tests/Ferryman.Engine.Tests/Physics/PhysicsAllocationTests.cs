@@ -50,10 +50,46 @@ public class PhysicsAllocationTests
         Assert.True(heard > 1000, $"{heard} events heard");
     }
 
+    [Fact]
+    public void Colliders_disabled_and_enabled_again_as_a_pool_reuses_them_allocate_nothing_and_meet_what_they_touch_anew()
+    {
+        var scene = new PhysicsScene();
+        var target = scene.Circle("target", Vector2.Zero, 1f);
+        var counter = target.GameObject.AddComponent(new Counter());
+        var missiles = new List<CircleCollider2D>();
+        for (var i = 0; i < 20; i++) missiles.Add(scene.Circle("missile" + i, new Vector2(i, 5), 0.2f, trigger: true));
+        var t = 0;
+
+        // Every frame a missile leaves the world, and the one that left a frame earlier comes back onto the target.
+        Action frame = () =>
+        {
+            var leaving = missiles[t % missiles.Count];
+            var back = missiles[(t + missiles.Count - 1) % missiles.Count];
+            leaving.GameObject.SetActive(false);
+            back.Transform.Position2 = new Vector2(0.5f, 0f);
+            back.GameObject.SetActive(true);
+            t++;
+        };
+        scene.Steps(60, frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var entered = counter.Enters;
+        scene.Steps(300, frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(counter.Enters - entered, 295, 300); // every return is an entry of its own
+    }
+
     private sealed class Counter : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
     {
-        public int Events;
-        public void OnTriggerEnter2D(Collider2D other) => Events++;
+        public int Events, Enters;
+
+        public void OnTriggerEnter2D(Collider2D other)
+        {
+            Events++;
+            Enters++;
+        }
+
         public void OnTriggerStay2D(Collider2D other) => Events++;
         public void OnTriggerExit2D(Collider2D other) => Events++;
         public void OnCollisionEnter2D(Collision2D collision) => Events++;

@@ -54,6 +54,25 @@ public class CharonCastTests
     }
 
     [Fact]
+    public void A_later_cast_of_the_same_element_flashes_with_the_ended_flash_again_at_the_tip()
+    {
+        using var game = Voyage(out var charon);
+        var shootPoint = charon.Controller.GetController<HeroController>()!.ShootPoint!;
+        var observer = charon.Controller.GetService<CharonSkillAttackObserver>()!;
+        observer.SkillTrigger(DamageType.Fire);
+        game.Step();
+        var first = Assert.Single(game.FindAll<AFx>());
+        game.Step(60);
+
+        observer.SkillTrigger(DamageType.Fire);
+        game.Step();
+
+        var again = Assert.Single(game.FindAll<AFx>());
+        Assert.Same(first, again);
+        Assert.Same(shootPoint, again.Transform.Parent);
+    }
+
+    [Fact]
     public void Casts_swing_the_staff_forward_and_it_comes_to_rest_where_it_was_held()
     {
         using var game = Voyage(out var charon);

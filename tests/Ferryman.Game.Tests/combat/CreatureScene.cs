@@ -1,6 +1,7 @@
 using Ferryman.Engine.Audio;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
 using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
@@ -10,14 +11,17 @@ using Ferryman.Game.Hero;
 using Ferryman.Game.Hexproof;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Spell;
+using Microsoft.Xna.Framework;
 using EngineAudio = Ferryman.Engine.Audio.Audio;
 
 namespace Ferryman.Game.Tests.Combat;
 
 /// <summary>
 /// A headless world whose project root holds what a scene gives hurtable objects (the clock, the
-/// sound effects, the factions), and a template of a creature with health, a side and immunities.
-/// The names of the sounds started are kept in <see cref="Played"/>.
+/// sound effects, the factions, the random generator) and whatever else the test installs, and a
+/// template of a creature with health, a side, immunities and a round body of radius 0.4 around
+/// its starting point. The names of the sounds started are kept in <see cref="Played"/>.
 /// </summary>
 internal sealed class CreatureScene : IDisposable
 {
@@ -26,10 +30,10 @@ internal sealed class CreatureScene : IDisposable
     private readonly ProjectContext _project;
     private readonly RecordingBackend _backend = new();
 
-    public CreatureScene()
+    public CreatureScene(params Installer[] installers)
     {
         EngineAudio.Install(World, _backend);
-        _project = ProjectContext.Create(World, new SceneInstaller());
+        _project = ProjectContext.Create(World, [new SceneInstaller(), .. installers]);
     }
 
     public World World { get; } = new();
@@ -38,6 +42,15 @@ internal sealed class CreatureScene : IDisposable
     public FactionedRepository Factions => _project.Resolve<FactionedRepository>();
 
     /// <param name="hero">Whether it holds a staff, as the hero does.</param>
+    public T Resolve<T>() where T : notnull => _project.Resolve<T>();
+
+    public Creature SpawnAt(Vector2 at, Faction faction = Faction.Undead, float hp = 100f)
+    {
+        var creature = Spawn(hp, faction: faction);
+        creature.View.Transform.Position2 = at;
+        return creature;
+    }
+
     public Creature Spawn(float hp = 100f, float regeneration = 0f, SfxType deathSound = SfxType.BeastDie,
         Faction faction = Faction.Undead, bool hero = false, params HexproofData[] hexproofs)
     {
@@ -61,6 +74,8 @@ internal sealed class CreatureScene : IDisposable
         public TimerableService Timer => GetService<TimerableService>()!;
         public HelthableView View => GetView<HelthableView>()!;
         public HeroController Hero => GetController<HeroController>()!;
+        public TargetableService Targetable => GetService<TargetableService>()!;
+        public EnchantableController Enchantable => GetController<EnchantableController>()!;
         public IInstantiator Container => View.GameObject.GetComponent<GameObjectContext>()!.Instantiator;
     }
 
@@ -73,6 +88,10 @@ internal sealed class CreatureScene : IDisposable
             root.AddComponent(new HelthableView { Hp = hp, Regeneration = regeneration, DeathSound = deathSound });
             var hexproof = root.AddComponent(new HexproofView());
             hexproof.HexproofDatas.AddRange(hexproofs);
+            root.AddComponent(new CircleCollider2D { Radius = 0.4f, Offset = new Vector2(0f, 0.4f) });
+            var startingPoint = new GameObject("StartingPoint", root.Transform);
+            startingPoint.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+            startingPoint.AddComponent(new StartingPointView());
             if (hero) root.AddComponent(new HeroView()).SetWeaponPos(root.Transform);
             root.AddComponent(new GameObjectContext(new CreatureInstaller(faction, hero)));
         }
@@ -84,6 +103,9 @@ internal sealed class CreatureScene : IDisposable
         {
             binder.BindInterfacesAndSelfTo<Creature>().AsSingle();
             binder.BindInterfacesAndSelfTo<TimerableService>().AsSingle();
+            binder.BindInterfacesAndSelfTo<TargetableService>().AsSingle();
+            binder.BindInterfacesAndSelfTo<StartingPointView>().FromComponentInHierarchy().AsSingle();
+            binder.BindInterfacesAndSelfTo<EnchantableController>().AsSingle();
             binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(faction).NonLazy();
             binder.Install(new HelthableInstaller());
             binder.Install(new HexproofInstaller());
@@ -98,6 +120,7 @@ internal sealed class CreatureScene : IDisposable
         protected override void InstallBindings(Binder binder)
         {
             binder.BindInstance(binder.World);
+            binder.BindInstance(binder.World.Random);
             binder.Bind<TimeController>().AsSingle();
             binder.BindInstance(new SfxController(SfxData.Repository(), new SettingsModel(), binder.World));
             binder.Install(new FactionedsInstaller());

@@ -1,7 +1,9 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Localization;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Physics;
+using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
@@ -127,6 +129,7 @@ internal sealed class NpcScene : IDisposable
         {
             binder.BindInstance(world);
             binder.BindInstance(world.Random);
+            binder.BindInstance(Localizer.TryGet(world, out var localizer) ? localizer : Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot)));
             binder.Bind<TimeController>().AsSingle();
             var settings = new SettingsModel();
             // Nothing here saves: a store on a file that is never written.

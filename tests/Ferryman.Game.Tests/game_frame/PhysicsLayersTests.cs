@@ -24,6 +24,7 @@ public class PhysicsLayersTests
 
         Assert.All(indices, mask => Assert.NotEqual(0, mask));
         Assert.Equal(names.Length, indices.Distinct().Count());
+        Assert.All(names, name => Assert.Equal(layers.Index(name), PhysicsLayers.Index(name)));
     }
 
     [Theory]
@@ -34,9 +35,10 @@ public class PhysicsLayersTests
     [InlineData(TagHelper.SoulCollector, TagHelper.Default, false)]
     [InlineData(TagHelper.SoulCollector, TagHelper.SoulCollector, false)]
     [InlineData(TagHelper.Boolets, TagHelper.Default, true)]
+    [InlineData(TagHelper.Boolets, TagHelper.Boolets, false)]
     [InlineData(TagHelper.Default, TagHelper.Default, true)]
     [InlineData(TagHelper.Underwater, TagHelper.Default, true)]
-    public void Souls_meet_only_the_soul_collector_and_other_layers_meet_as_usual(string a, string b, bool meet)
+    public void Souls_meet_only_the_soul_collector_spells_never_meet_spells_and_other_layers_meet_as_usual(string a, string b, bool meet)
     {
         var world = Game();
 

@@ -91,6 +91,47 @@ public class CoastGeneratorServiceTests
         Assert.False(onTheRiver.IsDead);
     }
 
+    [Fact]
+    public void A_pooled_projectile_is_kept_on_the_river_in_every_life_and_left_alone_while_dead()
+    {
+        using var river = new RiverFixture();
+        var projectile = new Lives();
+        var place = river.Place(river.RowPoint(25));
+        _ = new RiverLiveOnlyInSectorService(projectile, place, river.Coast, throughDeaths: true);
+        river.Coast.SetGenerateAround(river.Follower);
+        river.FollowTo(12);
+
+        projectile.Die(DeathReason.Natural);
+        place.Position = river.RowPoint(55);
+        river.FollowTo(14);
+        var whileDead = projectile.Deaths.Count;
+        projectile.Live();
+        river.FollowTo(18);
+
+        Assert.Equal(1, whileDead);
+        Assert.Equal([DeathReason.Natural, DeathReason.Silent], projectile.Deaths);
+    }
+
+    /// <summary>A mortal that can live again, as a pooled object does.</summary>
+    private sealed class Lives : IMortal
+    {
+        public event Action<DeathReason>? OnDie;
+
+        public bool IsDead { get; private set; }
+
+        public List<DeathReason> Deaths { get; } = new();
+
+        public void Die(DeathReason reason)
+        {
+            if (IsDead) return;
+            IsDead = true;
+            Deaths.Add(reason);
+            OnDie?.Invoke(reason);
+        }
+
+        public void Live() => IsDead = false;
+    }
+
     private static void Regenerate(RiverFixture river)
     {
         river.Coast.SetGenerateAround(river.Follower);

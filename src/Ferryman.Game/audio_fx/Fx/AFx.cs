@@ -1,9 +1,29 @@
-using Ferryman.Engine.Core;
+using Ferryman.Game.Core;
 
 namespace Ferryman.Game.Fx;
 
-/// <summary>A short-lived visual effect of one kind; what it shows and how long it lives are its template's.</summary>
-public abstract class AFx : Component
+/// <summary>
+/// A short-lived visual effect (an explosion where a spell lands, a flash at a staff): placed by its
+/// settings when it is made, it ends once its particle emitters have finished, and its pool makes it again.
+/// </summary>
+public abstract class AFx : APooledView
 {
+    private bool _ended;
+
     public abstract FxType FxType { get; }
+
+    /// <summary>Places the effect as its settings say; every creation composes it again.</summary>
+    public virtual void Compose(Settings settings) => _ended = false;
+
+    protected override void Update()
+    {
+        if (_ended || IsEmitting) return;
+        _ended = true;
+        Remove();
+    }
+
+    /// <summary>The data of one creation; read while the effect is composed, so a caller may reuse one record.</summary>
+    public abstract class Settings
+    {
+    }
 }

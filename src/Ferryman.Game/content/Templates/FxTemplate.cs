@@ -1,12 +1,28 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Effects;
 using Ferryman.Game.Fx;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The template of one kind of visual effect.</summary>
-public abstract class FxTemplate : Template
+/// <summary>An effect: its view on the root and each of its particle emitters on a child, drawn in order.</summary>
+public class FxTemplate : AFxTemplate
 {
-    public abstract FxType FxType { get; }
+    private readonly FxType _fxType;
+    private readonly Func<AFx> _view;
+    private readonly Func<ParticleSystem>[] _emitters;
 
-    public override string Name => FxType.ToString();
+    public FxTemplate(FxType fxType, Func<AFx> view, params Func<ParticleSystem>[] emitters)
+    {
+        _fxType = fxType;
+        _view = view;
+        _emitters = emitters;
+    }
+
+    public override FxType FxType => _fxType;
+
+    protected override void Build(GameObject root)
+    {
+        root.AddComponent(_view());
+        for (var i = 0; i < _emitters.Length; i++) FxParts.Drawn(root, $"Emitter{i}", _emitters[i](), i);
+    }
 }

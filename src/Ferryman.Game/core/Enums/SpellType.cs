@@ -1,3 +1,5 @@
+using Ferryman.Game.Core;
+
 namespace Ferryman.Game.Spell;
 
 /// <summary>Template key of every spell object. FireBall and Lightning differ in number from their skills.</summary>
@@ -23,15 +25,18 @@ public enum SpellType
     FallingRocks = 47,
     WindBlow = 48,
     /// <summary>Separates the skills' spells from their fragments and effects; no spell.</summary>
+    [NoTemplate]
     Separator99 = 99,
     StoneFragment = 110,
     FreezeSpell = 111,
     FireWaveExplosionSpell = 112,
     /// <summary>Separates the enemies' arrows; no spell.</summary>
+    [NoTemplate]
     Separator499 = 499,
     BowArrow = 500,
     BoltArrow = 501,
     /// <summary>Separates the enemies' small projectiles; no spell.</summary>
+    [NoTemplate]
     Separator599 = 599,
     SmallFireBall = 600,
     IceStarRotated = 601,

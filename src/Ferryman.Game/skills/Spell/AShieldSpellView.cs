@@ -1,0 +1,66 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
+using Ferryman.Game.Helthable;
+
+namespace Ferryman.Game.Spell;
+
+/// <summary>
+/// A shield around a creature: it follows its target and hurts everything with health that comes
+/// into it, whatever its side, except the creature it shields; each entry is a hit. It ends when
+/// its target is gone.
+/// </summary>
+public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
+{
+    private Transform? _target;
+    private HelthableController? _parentHelthable;
+    private float _damage;
+    private bool _ended;
+
+    public abstract DamageType DamageType { get; }
+
+    public float Damage => _damage;
+
+    public override void Compose(ASpellView.Settings settings)
+    {
+        base.Compose(settings);
+        var shield = (Settings)settings;
+        _target = shield.Target;
+        _damage = shield.Damage;
+        _parentHelthable = shield.ParentHelthable;
+        _ended = false;
+        FollowTarget();
+    }
+
+    public void SetDamage(float damage) => _damage = damage;
+
+    protected override void Update() => FollowTarget();
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (_ended || LivingHelthable(other) is not { } victim || victim.Controller == _parentHelthable) return;
+        victim.Controller.Hit(_damage, DamageType);
+    }
+
+    private void FollowTarget()
+    {
+        if (_ended) return;
+        if (_target is { GameObject.IsDestroyed: false } target)
+        {
+            Transform.Position = target.Position;
+            return;
+        }
+        _ended = true;
+        Remove();
+    }
+
+    public new class Settings : ASpellView.Settings
+    {
+        /// <summary>What the shield surrounds and follows.</summary>
+        public Transform? Target;
+
+        public float Damage;
+
+        /// <summary>The shielded creature's own health, which the shield never hurts.</summary>
+        public HelthableController? ParentHelthable;
+    }
+}

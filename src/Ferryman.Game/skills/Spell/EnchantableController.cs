@@ -1,0 +1,31 @@
+using Ferryman.Game.Core;
+
+namespace Ferryman.Game.Spell;
+
+/// <summary>The effects a creature carries, at most one of each spell type.</summary>
+public sealed class EnchantableController : AController
+{
+    private readonly List<AEnchantView> _enchants = new();
+
+    /// <summary>Ignored while the creature already carries an effect of the type.</summary>
+    public void Enchant(SpellType spellType, AEnchantView view)
+    {
+        if (!HasEnchant(spellType)) _enchants.Add(view);
+    }
+
+    public bool HasEnchant(SpellType spellType) => GetEnchant(spellType) is not null;
+
+    public AEnchantView? GetEnchant(SpellType spellType)
+    {
+        foreach (var enchant in _enchants)
+            if (enchant.SpellType == spellType) return enchant;
+        return null;
+    }
+
+    /// <summary>Drops every effect of the type.</summary>
+    public void UnEnchant(SpellType spellType)
+    {
+        for (var i = _enchants.Count - 1; i >= 0; i--)
+            if (_enchants[i].SpellType == spellType) _enchants.RemoveAt(i);
+    }
+}

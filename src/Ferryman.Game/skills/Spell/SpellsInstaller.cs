@@ -1,0 +1,19 @@
+using Ferryman.Engine.Composition;
+
+namespace Ferryman.Game.Spell;
+
+/// <summary>A scene's spell objects: their pools and the factories that make each kind.</summary>
+public sealed class SpellsInstaller : Installer
+{
+    protected override void InstallBindings(Binder binder)
+    {
+        binder.BindInterfacesAndSelfTo<SpellPools>().AsSingle();
+        binder.BindFactory<AShootSpellView.Settings, AShootSpellView, AShootSpellView.Factory>();
+        binder.BindFactory<AShootSpellView.Settings, BowArrowSpellView, BowArrowSpellView.Factory>();
+        binder.BindFactory<AShootSpellView.Settings, BoltArrowSpellView, BoltArrowSpellView.Factory>();
+        binder.BindFactory<AShootSpellView.Settings, SmallFireBallSpellView, SmallFireBallSpellView.Factory>();
+        binder.BindFactory<AShootSpellView.Settings, IceStarRotatedSpellView, IceStarRotatedSpellView.Factory>();
+        binder.BindFactory<AShootSpellView.Settings, SmallAcidBallSpellView, SmallAcidBallSpellView.Factory>();
+        binder.BindFactory<ARaySpellView.Settings, IceRaySpellView, IceRaySpellView.Factory>();
+    }
+}
