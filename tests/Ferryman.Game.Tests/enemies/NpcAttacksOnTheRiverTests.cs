@@ -61,6 +61,9 @@ public sealed class NpcAttacksOnTheRiverTests
     [InlineData(NpcType.Bat, DamageType.Physical)]
     [InlineData(NpcType.FireBat, DamageType.Fire)]
     [InlineData(NpcType.SonOfTheTyphon, DamageType.Physical)]
+    [InlineData(NpcType.AcidCrow, DamageType.Fire)]
+    [InlineData(NpcType.Typhon, DamageType.Fire)]
+    [InlineData(NpcType.Demon, DamageType.Ice)]
     public void Each_kind_hurts_charon_through_his_health(NpcType type, DamageType damageType)
     {
         using var duel = new Duel(type);

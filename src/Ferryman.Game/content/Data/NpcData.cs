@@ -27,7 +27,7 @@ namespace Ferryman.Game.Content;
 /// ScreamingGhost     3   50   1.7   always    0.40     2   melee 0.6, 12 astral per 1.4 s 0.9
 /// Typhon             6  160   1.8   10        0.70     4   fire ball 5.5, 12 per 2 s    1.6, keeps 4.5 away
 /// SonOfTheTyphon    15 1500   3.2   always    1.30    15   rush 3, 20 on contact        3.2, boss
-/// Demon             20 2500   1.4   always    1.40    20   ice stars and ray 9          3.0, boss, keeps ahead
+/// Demon             20 2500   3.5   always    1.40    20   ice stars and ray 9          3.0, boss, keeps ahead
 /// Dog                1   25   1.8   6         0.30     1   melee 0.5, 6 per 0.8 s       0.7, on the bank
 /// Zombie             2   40   0.7   10        0.30     1   melee 0.5, 10 per 1 s        0.8, on the bank
 /// </code>
@@ -185,7 +185,7 @@ public static class NpcData
     // It fires its stars and ray to the left, so it holds ahead of the boat, level with it.
     private static NpcModel DemonModel()
     {
-        var model = Boss(speed: 1.4f, range: 9f, damage: 10, freq: 4f, swing: 0.8f, SpecialAttakType.Demon, AttackType.Distant, souls: 20);
+        var model = Boss(speed: 3.5f, range: 9f, damage: 10, freq: 4f, swing: 0.8f, SpecialAttakType.Demon, AttackType.Distant, souls: 20);
         model.AttackDistant = new NpcAttackDistantModel { SpellType = SpellType.IceStarRotated, ShootFromOffset = new Vector3(-0.9f, 0.4f, 0f), Speed = 5f };
         model.KeepDistanceModel = new NpcKeepDistanceModel { KeepDistance = 8f, KeepOnEnemyCenter = true };
         // He holds still to fight, and then takes up his place ahead again.

@@ -19,6 +19,8 @@ public sealed class NpcAttackServiceRegistry
     public static NpcAttackServiceRegistry Game() => new(
     [
         Entry<NpcAttackMeleeService>(),
+        Entry<NpcAttackDistantService>(),
+        Entry<NpcDemonAttackService>(),
         Entry<NpcSonOfTheTyphonAttackService>(),
     ]);
 

@@ -1,0 +1,171 @@
+using Ferryman.Game.Core;
+using Ferryman.Game.Factioned;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.LookDir;
+using Ferryman.Game.Sfx;
+using Ferryman.Game.Spell;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Npc;
+
+/// <summary>
+/// The Demon's attack: his blows take turns between a fan of ice stars thrown one after another,
+/// opening to the left, upwards and downwards by turns, and a ray of ice cast to the left, which
+/// from his tenth blow on lasts twice as long and sweeps, one way and the other by turns. Stars
+/// still to come and a sweep still to run go on after the attack ends, on his own clock, but not
+/// past his death.
+/// </summary>
+public sealed class NpcDemonAttackService : ANpcRawAttackService
+{
+    /// <summary>A fan: its first star's angle above the leftward line, the step down to the next, seconds between stars, a star's damage.</summary>
+    public static class IceStarsSettings
+    {
+        public const float StartAngle = 60f, AngleStep = 30f, Freq = 0.75f, Damage = 10f;
+    }
+
+    /// <summary>The ray: damage, length and width, seconds it lasts (half of it while it does not sweep), the sweep's delay and angle.</summary>
+    public static class IseRaySettings
+    {
+        public const float Damage = 50f, RayTime = 6f, RotateDelay = 0.25f, RotateAngle = 60f;
+        public static readonly Vector2 RaySize = new(15f, 2f);
+    }
+
+    public static class AttackSettings
+    {
+        /// <summary>The blow from which rays sweep.</summary>
+        public const int StartRotateRay = 10;
+    }
+
+    private const int StarsPerFan = (int)(2 * IceStarsSettings.StartAngle / IceStarsSettings.AngleStep) + 1;
+
+    private readonly FactionedController _factionedController;
+    private readonly IceStarRotatedSpellView.Factory _iceStarFactory;
+    private readonly IceRaySpellView.Factory _iceRayFactory;
+    private readonly StartingPointView _startingPointView;
+    private readonly SfxController _sfxController;
+    private readonly AShootSpellView.Settings _star = new();
+    private readonly ARaySpellView.Settings _ray = new();
+    private int _hitCnt;
+    private int _starsHitCnt;
+    private int _rayHitCnt;
+    private bool _iceStarsGoUp = true;
+
+    // The fan under way: stars still to throw, which way it opens, own time since its last star.
+    private int _starsLeft;
+    private bool _fanGoesUp;
+    private float _starTime;
+
+    // The sweep under way: the ray, own time since it was cast, where it started and how far it turns.
+    private IceRaySpellView? _sweptRay;
+    private float _sweepTime;
+    private float _sweepFrom;
+    private float _sweepBy;
+
+    public NpcDemonAttackService(NpcView npcView, IAnimatableService animatableService, NpcModel npcModel, HelthableController helthableController,
+        TimerableService timerableController, LookDirService lookDirService, FactionedController factionedController,
+        IceStarRotatedSpellView.Factory iceStarFactory, IceRaySpellView.Factory iceRayFactory, StartingPointView startingPointView, SfxController sfxController)
+        : base(npcView, animatableService, npcModel, helthableController, timerableController, lookDirService)
+    {
+        _factionedController = factionedController;
+        _iceStarFactory = iceStarFactory;
+        _iceRayFactory = iceRayFactory;
+        _startingPointView = startingPointView;
+        _sfxController = sfxController;
+    }
+
+    public int HitCnt => _hitCnt;
+    public int StarsHitCnt => _starsHitCnt;
+    public int RayHitCnt => _rayHitCnt;
+
+    public override void FixedTick()
+    {
+        base.FixedTick();
+        if (_helthableController.IsDead) return;
+        var dt = _timerableController.DeltaTime;
+        if (dt <= 0f) return;
+        TickFan(dt);
+        TickSweep(dt);
+    }
+
+    protected override void Hit(HelthableView target)
+    {
+        if (_hitCnt % 2 == 0) ThrowStars();
+        else CastRay();
+        _hitCnt++;
+        _sfxController.Play(SfxType.IceSpell, _startingPointView.Transform.Position);
+    }
+
+    private void ThrowStars()
+    {
+        _fanGoesUp = _iceStarsGoUp;
+        _iceStarsGoUp = !_iceStarsGoUp;
+        _starsLeft = StarsPerFan;
+        _starsHitCnt++;
+        ThrowStar();
+    }
+
+    private void TickFan(float dt)
+    {
+        if (_starsLeft == 0) return;
+        _starTime += dt;
+        if (_starTime + TimeEpsilon >= IceStarsSettings.Freq) ThrowStar();
+    }
+
+    /// <summary>The next star of the fan: from the top of the fan down.</summary>
+    private void ThrowStar()
+    {
+        var angle = MathHelper.ToRadians(IceStarsSettings.StartAngle - (StarsPerFan - _starsLeft) * IceStarsSettings.AngleStep);
+        var up = MathF.Sin(angle);
+        _star.SpellType = SpellType.IceStarRotated;
+        _star.Level = 1;
+        _star.Damage = IceStarsSettings.Damage;
+        _star.Direction = new Vector3(-MathF.Cos(angle), _fanGoesUp ? up : -up, 0f);
+        _star.Speed = _npcModel.AttackDistant.Speed;
+        _star.ShootFrom = _startingPointView.Transform;
+        _star.ShootFromOffset = _npcModel.AttackDistant.ShootFromOffset;
+        _star.ParentFaction = _factionedController.Faction;
+        _iceStarFactory.Create(_star);
+        _starsLeft--;
+        _starTime = 0f;
+    }
+
+    private void CastRay()
+    {
+        var sweeps = _hitCnt >= AttackSettings.StartRotateRay;
+        _ray.SpellType = SpellType.IceRay;
+        _ray.Level = 1;
+        _ray.Damage = IseRaySettings.Damage;
+        _ray.RaySize = IseRaySettings.RaySize;
+        _ray.Direction = -Vector3.UnitX;
+        _ray.ShootFrom = _startingPointView.Transform;
+        _ray.Parent = _helthableController;
+        _ray.ParentFaction = _factionedController.Faction;
+        _ray.FxTime = sweeps ? IseRaySettings.RayTime : IseRaySettings.RayTime * 0.5f;
+        var ray = _iceRayFactory.Create(_ray);
+        if (sweeps && ray is not null)
+        {
+            _sweptRay = ray;
+            _sweepTime = 0f;
+            _sweepFrom = ray.Transform.LocalRotation;
+            _sweepBy = -IseRaySettings.RotateAngle * (_rayHitCnt % 2 == 0 ? 1f : -1f);
+        }
+        _rayHitCnt++;
+    }
+
+    /// <summary>After its delay the ray turns evenly by the sweep's angle over a third of its time.</summary>
+    private void TickSweep(float dt)
+    {
+        if (_sweptRay is not { } ray) return;
+        // A ray that has ended meanwhile is back in its pool, and may be another caster's by now.
+        if (!ray.GameObject.ActiveInHierarchy)
+        {
+            _sweptRay = null;
+            return;
+        }
+        _sweepTime += dt;
+        const float turnTime = IseRaySettings.RayTime / 3f;
+        var t = MathHelper.Clamp((_sweepTime - IseRaySettings.RotateDelay) / turnTime, 0f, 1f);
+        ray.Transform.LocalRotation = _sweepFrom + _sweepBy * t;
+        if (t >= 1f) _sweptRay = null;
+    }
+}
