@@ -190,7 +190,7 @@ public sealed class NpcAttackTests
     }
 
     [Fact]
-    public void A_steady_fight_of_biting_bats_and_a_ramming_boss_allocates_nothing()
+    public void A_steady_fight_of_biting_bats_shooting_crows_and_a_ramming_boss_allocates_nothing()
     {
         using var scene = new NpcScene();
         var targets = new[] { scene.Place(new Vector3(0f, 0f, 0f)), scene.Place(new Vector3(0f, 4f, 0f)) };
@@ -202,6 +202,7 @@ public sealed class NpcAttackTests
         }
         for (var i = 0; i < 12; i++) scene.Spawn(NpcType.Bat, new Vector3(MathF.Cos(i) * 0.5f, MathF.Sin(i) * 0.5f, 0f));
         var boss = scene.Spawn(NpcType.SonOfTheTyphon, new Vector3(1.5f, 4f, 0f));
+        for (var i = 0; i < 3; i++) scene.Spawn(NpcType.AcidCrow, new Vector3(-4f, i, 0f));
         var hits = 0;
         foreach (var target in targets) target.Health.OnHit += (_, _) => hits++;
         // Long enough for the sound's voices to have grown to the most that ever ring at once.

@@ -50,10 +50,10 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
     private int _rayHitCnt;
     private bool _iceStarsGoUp = true;
 
-    // The fan under way: stars still to throw, which way it opens, own time since its last star.
-    private int _starsLeft;
+    // The fan under way: stars thrown so far, which way it opens, own time since it began.
+    private int _starsThrown = StarsPerFan;
     private bool _fanGoesUp;
-    private float _starTime;
+    private float _fanTime;
 
     // The sweep under way: the ray, own time since it was cast, where it started and how far it turns.
     private IceRaySpellView? _sweptRay;
@@ -77,14 +77,16 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
     public int StarsHitCnt => _starsHitCnt;
     public int RayHitCnt => _rayHitCnt;
 
+    // The fan and the sweep under way move on first, so that the step of a new blow counts no time for it.
     public override void FixedTick()
     {
-        base.FixedTick();
-        if (_helthableController.IsDead) return;
         var dt = _timerableController.DeltaTime;
-        if (dt <= 0f) return;
-        TickFan(dt);
-        TickSweep(dt);
+        if (!_helthableController.IsDead && dt > 0f)
+        {
+            TickFan(dt);
+            TickSweep(dt);
+        }
+        base.FixedTick();
     }
 
     protected override void Hit(HelthableView target)
@@ -99,22 +101,24 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
     {
         _fanGoesUp = _iceStarsGoUp;
         _iceStarsGoUp = !_iceStarsGoUp;
-        _starsLeft = StarsPerFan;
+        _starsThrown = 0;
+        _fanTime = 0f;
         _starsHitCnt++;
         ThrowStar();
     }
 
+    /// <summary>The k-th star is due k × <see cref="IceStarsSettings.Freq"/> seconds into the fan.</summary>
     private void TickFan(float dt)
     {
-        if (_starsLeft == 0) return;
-        _starTime += dt;
-        if (_starTime + TimeEpsilon >= IceStarsSettings.Freq) ThrowStar();
+        if (_starsThrown == StarsPerFan) return;
+        _fanTime += dt;
+        if (_fanTime + TimeEpsilon >= _starsThrown * IceStarsSettings.Freq) ThrowStar();
     }
 
     /// <summary>The next star of the fan: from the top of the fan down.</summary>
     private void ThrowStar()
     {
-        var angle = MathHelper.ToRadians(IceStarsSettings.StartAngle - (StarsPerFan - _starsLeft) * IceStarsSettings.AngleStep);
+        var angle = MathHelper.ToRadians(IceStarsSettings.StartAngle - _starsThrown * IceStarsSettings.AngleStep);
         var up = MathF.Sin(angle);
         _star.SpellType = SpellType.IceStarRotated;
         _star.Level = 1;
@@ -125,8 +129,7 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
         _star.ShootFromOffset = _npcModel.AttackDistant.ShootFromOffset;
         _star.ParentFaction = _factionedController.Faction;
         _iceStarFactory.Create(_star);
-        _starsLeft--;
-        _starTime = 0f;
+        _starsThrown++;
     }
 
     private void CastRay()
@@ -136,7 +139,7 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
         _ray.Level = 1;
         _ray.Damage = IseRaySettings.Damage;
         _ray.RaySize = IseRaySettings.RaySize;
-        _ray.Direction = -Vector3.UnitX;
+        _ray.Direction = new Vector3(-1f, 0f, 0f);
         _ray.ShootFrom = _startingPointView.Transform;
         _ray.Parent = _helthableController;
         _ray.ParentFaction = _factionedController.Faction;
