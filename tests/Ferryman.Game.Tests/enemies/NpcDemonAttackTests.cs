@@ -109,9 +109,9 @@ public sealed class NpcDemonAttackTests
         Assert.Equal(180f, Heading(ray), 0.01f);
         Assert.Equal(Demon.IseRaySettings.Damage, ray.Damage);
         duel.Run(2.9f);
-        Assert.True(duel.LiveRays.Contains(ray));
+        Assert.Contains(ray, duel.LiveRays);
         duel.Run(0.2f);
-        Assert.False(duel.LiveRays.Contains(ray));
+        Assert.DoesNotContain(ray, duel.LiveRays);
         Assert.Equal(5, duel.Stars.Count);
     }
 
@@ -140,9 +140,9 @@ public sealed class NpcDemonAttackTests
         var firstSweep = Heading(ray) - 180f;
         Assert.Equal(60f, MathF.Abs(firstSweep), 0.01f);
         duel.Run(cast + 5.8f - duel.Now);
-        Assert.True(duel.LiveRays.Contains(ray));
+        Assert.Contains(ray, duel.LiveRays);
         duel.Run(0.4f);
-        Assert.False(duel.LiveRays.Contains(ray));
+        Assert.DoesNotContain(ray, duel.LiveRays);
 
         duel.RunUntil(() => duel.Attack.HitCnt == 14);
         var next = duel.Rays[^1].Ray;
@@ -152,6 +152,20 @@ public sealed class NpcDemonAttackTests
 
     /// <summary>Which way the ray points, in degrees from +x, from 0 up to 360.</summary>
     private static float Heading(IceRaySpellView ray) => (ray.Transform.LocalRotation % 360f + 360f) % 360f;
+
+    // A ray left where it was cast hung over the water the Demon had left, while he held his place ahead of the boat.
+    [Fact]
+    public void His_ray_goes_where_he_goes()
+    {
+        using var duel = new Duel();
+        duel.RunUntil(() => duel.Rays.Count == 1);
+        var ray = duel.Rays[0].Ray;
+
+        duel.Demon.Transform.Position += new Vector3(0f, 1.5f, 0f);
+        duel.Run(0.5f);
+
+        Assert.Equal(duel.Demon.GetView<NpcView>()!.StartingPointView.Transform.Position, ray.Transform.Position);
+    }
 
     [Fact]
     public void A_demon_who_dies_throws_no_more_of_his_fan()

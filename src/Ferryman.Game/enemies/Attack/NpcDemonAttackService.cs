@@ -11,9 +11,9 @@ namespace Ferryman.Game.Npc;
 /// <summary>
 /// The Demon's attack: his blows take turns between a fan of ice stars thrown one after another,
 /// opening to the left, upwards and downwards by turns, and a ray of ice cast to the left, which
-/// from his tenth blow on lasts twice as long and sweeps, one way and the other by turns. Stars
-/// still to come and a sweep still to run go on after the attack ends, on his own clock, but not
-/// past his death.
+/// from his tenth blow on lasts twice as long and sweeps, one way and the other by turns. The ray
+/// goes where he goes. Stars still to come and a sweep still to run go on after the attack ends,
+/// on his own clock, but not past his death.
 /// </summary>
 public sealed class NpcDemonAttackService : ANpcRawAttackService
 {
@@ -46,7 +46,6 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
     private readonly AShootSpellView.Settings _star = new();
     private readonly ARaySpellView.Settings _ray = new();
     private int _hitCnt;
-    private int _starsHitCnt;
     private int _rayHitCnt;
     private bool _iceStarsGoUp = true;
 
@@ -55,9 +54,9 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
     private bool _fanGoesUp;
     private float _fanTime;
 
-    // The sweep under way: the ray, own time since it was cast, where it started and how far it turns.
-    private IceRaySpellView? _sweptRay;
-    private float _sweepTime;
+    // The ray under way: own time since it was cast, where it started and how far it turns (0 for a ray that does not sweep).
+    private IceRaySpellView? _castRay;
+    private float _rayTime;
     private float _sweepFrom;
     private float _sweepBy;
 
@@ -74,17 +73,15 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
     }
 
     public int HitCnt => _hitCnt;
-    public int StarsHitCnt => _starsHitCnt;
-    public int RayHitCnt => _rayHitCnt;
 
-    // The fan and the sweep under way move on first, so that the step of a new blow counts no time for it.
+    // The fan and the ray under way move on first, so that the step of a new blow counts no time for it.
     public override void FixedTick()
     {
         var dt = _timerableController.DeltaTime;
         if (!_helthableController.IsDead && dt > 0f)
         {
             TickFan(dt);
-            TickSweep(dt);
+            TickRay(dt);
         }
         base.FixedTick();
     }
@@ -103,7 +100,6 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
         _iceStarsGoUp = !_iceStarsGoUp;
         _starsThrown = 0;
         _fanTime = 0f;
-        _starsHitCnt++;
         ThrowStar();
     }
 
@@ -144,31 +140,27 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
         _ray.Parent = _helthableController;
         _ray.ParentFaction = _factionedController.Faction;
         _ray.FxTime = sweeps ? IseRaySettings.RayTime : IseRaySettings.RayTime * 0.5f;
-        var ray = _iceRayFactory.Create(_ray);
-        if (sweeps && ray is not null)
-        {
-            _sweptRay = ray;
-            _sweepTime = 0f;
-            _sweepFrom = ray.Transform.LocalRotation;
-            _sweepBy = -IseRaySettings.RotateAngle * (_rayHitCnt % 2 == 0 ? 1f : -1f);
-        }
+        _castRay = _iceRayFactory.Create(_ray);
+        _rayTime = 0f;
+        _sweepFrom = _castRay?.Transform.LocalRotation ?? 0f;
+        _sweepBy = sweeps ? -IseRaySettings.RotateAngle * (_rayHitCnt % 2 == 0 ? 1f : -1f) : 0f;
         _rayHitCnt++;
     }
 
-    /// <summary>After its delay the ray turns evenly by the sweep's angle over a third of its time.</summary>
-    private void TickSweep(float dt)
+    /// <summary>The ray stays on his starting point; after its delay a sweep turns it evenly by its angle over a third of its time.</summary>
+    private void TickRay(float dt)
     {
-        if (_sweptRay is not { } ray) return;
-        // A ray that has ended meanwhile is back in its pool, and may be another caster's by now.
+        if (_castRay is not { } ray) return;
+        // A ray that has ended is back in its pool, and may be another caster's by now.
         if (!ray.GameObject.ActiveInHierarchy)
         {
-            _sweptRay = null;
+            _castRay = null;
             return;
         }
-        _sweepTime += dt;
+        ray.Transform.Position = _startingPointView.Transform.Position;
+        _rayTime += dt;
         const float turnTime = IseRaySettings.RayTime / 3f;
-        var t = MathHelper.Clamp((_sweepTime - IseRaySettings.RotateDelay) / turnTime, 0f, 1f);
+        var t = MathHelper.Clamp((_rayTime - IseRaySettings.RotateDelay) / turnTime, 0f, 1f);
         ray.Transform.LocalRotation = _sweepFrom + _sweepBy * t;
-        if (t >= 1f) _sweptRay = null;
     }
 }
