@@ -164,7 +164,7 @@ public sealed class NpcDemonAttackTests
         duel.Demon.Transform.Position += new Vector3(0f, 1.5f, 0f);
         duel.Run(0.5f);
 
-        Assert.Equal(duel.Demon.GetView<NpcView>()!.StartingPointView.Transform.Position, ray.Transform.Position);
+        Assert.Equal(duel.Demon.GetView<NpcView>()!.StartingPointView.Transform.Position + duel.Demon.Model.AttackDistant.ShootFromOffset, ray.Transform.Position);
     }
 
     [Fact]

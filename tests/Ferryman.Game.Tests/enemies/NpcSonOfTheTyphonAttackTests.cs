@@ -54,7 +54,7 @@ public sealed class NpcSonOfTheTyphonAttackTests
     public void A_rush_cut_short_by_the_end_of_the_attack_leaves_him_at_his_own_speed()
     {
         using var scene = Scene();
-        var target = scene.Place(new Vector3(2.5f, 0f, 0f));
+        var target = scene.Place(new Vector3(2f, 0f, 0f));
         var boss = scene.Spawn(NpcType.SonOfTheTyphon, Vector3.Zero);
         var attack = (NpcSonOfTheTyphonAttackService)boss.AttackService!;
         for (var i = 0; i < 200 && !attack.IsRushing; i++) scene.Step();
@@ -72,7 +72,7 @@ public sealed class NpcSonOfTheTyphonAttackTests
     public void A_chase_kept_up_through_the_attack_gives_way_to_the_rush_and_is_taken_up_again_after_it()
     {
         using var scene = Scene(stopOnAttack: false);
-        var target = scene.Place(new Vector3(2.5f, 0f, 0f));
+        var target = scene.Place(new Vector3(2f, 0f, 0f));
         var boss = scene.Spawn(NpcType.SonOfTheTyphon, Vector3.Zero);
         var attack = (NpcSonOfTheTyphonAttackService)boss.AttackService!;
         scene.Step(2);

@@ -26,7 +26,7 @@ namespace Ferryman.Game.Content;
 /// AcidCrow           4   40   2.8   9         0.32     2   acid ball 5, 8 per 1.6 s     0.75, keeps 4 away
 /// ScreamingGhost     3   50   1.7   always    0.40     2   melee 0.6, 12 astral per 1.4 s 0.9
 /// Typhon             6  160   1.8   10        0.70     4   fire ball 5.5, 12 per 2 s    1.6, keeps 4.5 away
-/// SonOfTheTyphon    15 1500   3.2   always    1.30    15   rush 3, 20 on contact        3.2, boss
+/// SonOfTheTyphon    15 1500   3.2   always    1.30    15   rush 2.2, 20 on contact      3.2, boss
 /// Demon             20 2500   3.5   always    1.40    20   ice stars and ray 9          3.0, boss, keeps ahead
 /// Dog                1   25   1.8   6         0.30     1   melee 0.5, 6 per 0.8 s       0.7, on the bank
 /// Zombie             2   40   0.7   10        0.30     1   melee 0.5, 10 per 1 s        0.8, on the bank
@@ -117,7 +117,7 @@ public static class NpcData
         NpcType = NpcType.SonOfTheTyphon, Level = 15, Hp = 1500, BoidRadius = 1.3f, Size = 3.2f, ArtFacing = Direction.Left, Gait = Gait.Glide,
         Glow = Hellfire, GlowSize = 1.5f, HitBox = new Vector2(0.75f, 0.55f),
         Sprite = () => NpcArt.Recolored("dragon", "npc-son-of-the-typhon", new Color(0x10, 0x02, 0x02), new Color(0x70, 0x0c, 0x06), new Color(0xe0, 0x40, 0x10), new Color(0xff, 0xc8, 0x60)),
-        Model = Boss(speed: 3.2f, range: 3f, damage: 20, freq: 3f, swing: 1f, SpecialAttakType.SonOfTheTyphon, AttackType.Melee, souls: 15),
+        Model = Boss(speed: 3.2f, range: 2.2f, damage: 20, freq: 3f, swing: 1f, SpecialAttakType.SonOfTheTyphon, AttackType.Melee, souls: 15),
     };
 
     public static readonly NpcTemplate.Data Demon = new()

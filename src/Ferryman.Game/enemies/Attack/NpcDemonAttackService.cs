@@ -141,13 +141,17 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
         _ray.ParentFaction = _factionedController.Faction;
         _ray.FxTime = sweeps ? IseRaySettings.RayTime : IseRaySettings.RayTime * 0.5f;
         _castRay = _iceRayFactory.Create(_ray);
+        if (_castRay is not null) _castRay.Transform.Position = RayStart;
         _rayTime = 0f;
         _sweepFrom = _castRay?.Transform.LocalRotation ?? 0f;
         _sweepBy = sweeps ? -IseRaySettings.RotateAngle * (_rayHitCnt % 2 == 0 ? 1f : -1f) : 0f;
         _rayHitCnt++;
     }
 
-    /// <summary>The ray stays on his starting point; after its delay a sweep turns it evenly by its angle over a third of its time.</summary>
+    // From where his stars leave: a ray from his starting point would be drawn across his face.
+    private Vector3 RayStart => _startingPointView.Transform.Position + _npcModel.AttackDistant.ShootFromOffset;
+
+    /// <summary>The ray stays where his stars leave from; after its delay a sweep turns it evenly by its angle over a third of its time.</summary>
     private void TickRay(float dt)
     {
         if (_castRay is not { } ray) return;
@@ -157,7 +161,7 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
             _castRay = null;
             return;
         }
-        ray.Transform.Position = _startingPointView.Transform.Position;
+        ray.Transform.Position = RayStart;
         _rayTime += dt;
         const float turnTime = IseRaySettings.RayTime / 3f;
         var t = MathHelper.Clamp((_rayTime - IseRaySettings.RotateDelay) / turnTime, 0f, 1f);
