@@ -3,7 +3,9 @@ using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Charon;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Test;
 
 namespace Ferryman.Bench;
 
@@ -12,13 +14,16 @@ internal static class FirstVoyage
 {
     public const float Dt = 1f / 60f;
 
+    /// <summary>The monsters bite: a benchmark's Charon cannot die, or a long run would measure a voyage that has ended.</summary>
+    public static CharonTestGlobalInstaller UndyingCharon() => new(new CharonTestService.Settings { Invulnerable = true });
+
     /// <returns>The world, and the river scene it shows.</returns>
     public static (World World, Scene River) Start(string folder, int seed)
     {
         var world = new World();
         UiSystem.Install(world, Fonts.Load(TextureCache.DefaultContentRoot));
         world.Random.Reseed(seed);
-        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
+        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), UndyingCharon());
         for (var i = 0; i < 600 && world.Scenes.ActiveScene?.Name != "InDungeon"; i++) world.Step(Dt);
         return (world, world.Scenes.ActiveScene is { Name: "InDungeon" } river ? river : throw new InvalidOperationException("The river never loaded."));
     }

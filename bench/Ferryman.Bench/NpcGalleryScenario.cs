@@ -57,7 +57,8 @@ internal static class NpcGalleryScenario
                 // Three bats fall a moment before the picture is taken, to show a death playing out.
                 new GameObject("Reaper", scene).AddComponent(new Reaper { AfterFrames = frames - 40 });
             };
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
+            // The monsters fight: a Charon who cannot die keeps the voyage going until the picture.
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon());
             using var host = new GameHost(world, new HostOptions { Frames = frames + 30, FixedDeltaTime = Dt, ScreenshotPath = shot, Title = "Ferryman gallery" });
             host.Run();
             world.Shutdown();

@@ -20,7 +20,7 @@ namespace Ferryman.Game.Npc;
 /// </summary>
 public sealed partial class NpcController : ADeathController, INpcController, IBossHealthSource, IInitializable, IFixedTickable, IDisposable
 {
-    public const string PursuitViewName = "NpcPursuitView";
+    public const string PursuitViewName = "NpcPursuitView", AttackViewName = "NpcAttackView";
 
     public event Action? OnSetup;
 
@@ -101,8 +101,9 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
             pursuitView.GameObject.Layer = go.Layer;
         }
 
-        // The attack brings its own attack circle.
         _heroAttackService = _attackServices.Create(model, _diContainer);
+        if (_heroAttackService is not null)
+            _diContainer.InstantiateComponentOnNewGameObject<NpcAttackView>(AttackViewName, View.Transform, _heroAttackService, model).GameObject.Layer = go.Layer;
         if (model.KeepDistanceModel.KeepDistance > 0f && _heroPursuitService is not null)
             _keepDistanceService = _diContainer.Instantiate<NpcKeepDistanceService>(_heroPursuitService, model);
 

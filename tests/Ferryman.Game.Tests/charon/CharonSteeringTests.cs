@@ -200,7 +200,7 @@ public class CharonSteeringTests
 
     private static GameHarness Voyage(out Engine.Core.Transform charon, int seed = 1)
     {
-        var game = new GameHarness();
+        var game = GameHarness.Undying();
         game.World.Random.Reseed(seed);
         game.RunUntilScene("InDungeon");
         game.Step(10);

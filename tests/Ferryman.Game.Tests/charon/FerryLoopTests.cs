@@ -26,7 +26,7 @@ public sealed class FerryLoopTests
     [Fact]
     public void Souls_paying_3_5_and_8_land_the_first_two_at_a_dock_paying_5_and_the_coins_outlast_the_game()
     {
-        using var game = new GameHarness(seed: 11);
+        using var game = GameHarness.Undying(seed: 11);
         game.RunUntilScene("InDungeon");
         game.Restart();
         game.RunUntilScene("Harbor");

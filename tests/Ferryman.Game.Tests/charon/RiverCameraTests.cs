@@ -16,7 +16,7 @@ public sealed class RiverCameraTests
     [MemberData(nameof(WindowShapes), MemberType = typeof(WorldRects))]
     public void The_boat_stays_whole_in_view_and_the_view_never_shows_past_the_generated_river(int width, int height)
     {
-        using var game = new GameHarness();
+        using var game = GameHarness.Undying();
         game.World.Random.Reseed(5);
         game.World.ScreenSize = new Point(width, height);
         game.RunUntilScene("InDungeon");

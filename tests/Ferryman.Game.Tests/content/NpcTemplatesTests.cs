@@ -1,5 +1,6 @@
 using Ferryman.Engine.Animation;
 using Ferryman.Game.Content;
+using Ferryman.Game.Core;
 using Ferryman.Game.Npc;
 
 namespace Ferryman.Game.Tests.Content;
@@ -29,6 +30,18 @@ public sealed class NpcTemplatesTests
         foreach (var state in new[] { NpcAnimations.Idle, NpcAnimations.Move, NpcAnimations.Attack, NpcAnimations.Hit, NpcAnimations.Die })
             Assert.NotNull(animations.FindState(state));
         Assert.False(animations.FindState(NpcAnimations.Die)!.Loop);
+    }
+
+    // Kinds drawn looking left used to lunge to their right: away from the foe they struck at.
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_lunges_the_way_its_picture_looks(NpcType type)
+    {
+        var template = NpcData.Repository().Get(type)!;
+        var animations = template.Instantiate(new Engine.Core.World()).GetComponentInChildren<Animator>()!.Controller!;
+
+        var lunge = Assert.Single(animations.FindState(NpcAnimations.Attack)!.Motions.OfType<LungeMotion>());
+        Assert.Equal(template.Kind.ArtFacing == Direction.Left ? -1f : 1f, MathF.Sign(lunge.Direction.X));
     }
 
     [Theory]

@@ -270,6 +270,8 @@ public sealed class NpcControllerTests
         using var scene = NpcScene.With(model, attacks: FakeMelee);
         var enemy = scene.Place(new Vector3(3f, 0f, 0f), radius: 0.5f);
         var npc = scene.Spawn(NpcType.Bat, Vector3.Zero);
+        // The attack is held by hand: without its circle, passing over the enemy cannot end it.
+        npc.Transform.Find(NpcController.AttackViewName)!.GameObject.Destroy();
         scene.Step();
         Assert.True(npc.PursuitService!.IsPursuit);
 

@@ -10,6 +10,7 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
+using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Helthable;
@@ -17,6 +18,7 @@ using Ferryman.Game.Npc;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Soul;
+using Ferryman.Game.Spell;
 using Ferryman.Game.Tests.River;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -25,9 +27,10 @@ namespace Ferryman.Game.Tests.Enemies;
 
 /// <summary>
 /// A headless voyage scene holding what NPCs live in (the river, the sides, the hit numbers, the
-/// NPCs' factory and repository, the flock) on a seeded world with the game's layers, and targets to chase: plain
-/// creatures with health, a side and a round body. The souls a kill leaves float in <see cref="Souls"/>;
-/// attack services can be given by name.
+/// NPCs' factory and repository, the flock, the missiles and their effects) on a seeded world with
+/// the game's layers, and targets to chase: plain creatures with health, a side and a round body.
+/// The souls a kill leaves float in <see cref="Souls"/>; the NPCs attack as in the game unless
+/// attack services are given by name.
 /// </summary>
 internal sealed class NpcScene : IDisposable
 {
@@ -40,7 +43,7 @@ internal sealed class NpcScene : IDisposable
         World = new World();
         World.Random.Reseed(7);
         PhysicsLayers.Register(World);
-        var registry = new NpcAttackServiceRegistry(attacks.Select(a => KeyValuePair.Create(a.Name, a.Create)));
+        var registry = attacks.Length == 0 ? NpcAttackServiceRegistry.Game() : new NpcAttackServiceRegistry(attacks.Select(a => KeyValuePair.Create(a.Name, a.Create)));
         Project = ProjectContext.Create(World, new ProjectBindings(World, templates ?? NpcData.Repository(), registry));
         World.Scenes.Register("River", Build);
         World.Scenes.LoadNow("River");
@@ -88,7 +91,7 @@ internal sealed class NpcScene : IDisposable
         var canvas = new GameObject("Canvas", scene).AddComponent(new Canvas());
         _context = SceneContext.Create(scene, new SceneBindings(canvas), new SoulsInstaller(new SoulTemplate()),
             new CoastsInstaller(RiverFixture.CoastSettings(grid), new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
-            new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new NpcsInstaller(), new FlockInstaller());
+            new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new NpcsInstaller(), new FlockInstaller(), new SpellsInstaller(), new FxInstaller());
         _context.Compose();
     }
 
@@ -138,6 +141,8 @@ internal sealed class NpcScene : IDisposable
             binder.BindInstance(new SfxController(SfxData.Repository(), settings, world));
             binder.BindInstance(CoastObstacleData.Repository());
             binder.Install(new NpcsGlobalInstaller(templates, registry));
+            binder.Install(new SpellsGlobalInstaller(SpellTemplates.Repository()));
+            binder.Install(new FxGlobalInstaller(FxTemplates.Repository()));
         }
     }
 

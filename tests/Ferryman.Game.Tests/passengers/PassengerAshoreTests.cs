@@ -13,7 +13,7 @@ public class PassengerAshoreTests
     [Fact]
     public void A_landed_soul_leaves_the_boat_where_he_sat_walks_over_the_dock_and_inland_and_is_gone()
     {
-        using var game = new GameHarness();
+        using var game = GameHarness.Undying();
         game.RunUntilScene("InDungeon");
         game.Step();
         var scene = game.Find<SceneContext>()!;

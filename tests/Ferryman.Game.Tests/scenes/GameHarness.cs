@@ -6,7 +6,9 @@ using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Charon;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Test;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -38,6 +40,10 @@ internal sealed class GameHarness : IDisposable
         _testInstallers = testInstallers;
         Start();
     }
+
+    /// <summary>A game whose Charon cannot die: for tests that sail on among the waves' monsters, who now bite.</summary>
+    public static GameHarness Undying(int seed = DefaultSeed) =>
+        new(seed: seed, testInstallers: new CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true }));
 
     /// <summary>
     /// A game on its second run (the first went straight to the river, as a new installation's

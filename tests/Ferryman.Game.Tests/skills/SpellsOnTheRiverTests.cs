@@ -31,11 +31,13 @@ public class SpellsOnTheRiverTests
         var reasons = new List<DeathReason>();
         lost.OnDie += reasons.Add;
         for (var i = 0; i < 60 && !star.IsDead; i++) game.Step();
+        // Later hits are the waves' monsters biting.
+        var starHits = hits.ToList();
         var coast = context.Resolve<CoastGeneratorService>();
         var regenerations = coast.Subsequence;
         for (var i = 0; i < 3000 && coast.Subsequence == regenerations; i++) game.Step();
 
-        Assert.Equal([DamageType.Ice], hits);
+        Assert.Equal([DamageType.Ice], starHits);
         Assert.True(health.Hp < health.MaxHp);
         Assert.Equal([DeathReason.Silent], reasons);
     }

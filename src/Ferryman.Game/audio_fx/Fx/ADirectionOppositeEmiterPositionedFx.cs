@@ -13,7 +13,8 @@ public abstract class ADirectionOppositeEmiterPositionedFx : AFx
         base.Compose(settings);
         var placed = (Settings)settings;
         var angle = MathHelper.ToDegrees(MathF.Atan2(-placed.InDir.Y, -placed.InDir.X));
-        foreach (var emitter in Emitters) emitter.Shape.Rotation = angle;
+        // By index: a foreach over the read-only list would box its enumerator at every impact.
+        for (var i = 0; i < Emitters.Count; i++) Emitters[i].Shape.Rotation = angle;
         Transform.Position = placed.Position;
     }
 

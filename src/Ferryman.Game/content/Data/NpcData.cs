@@ -12,22 +12,22 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// Every kind of monster, in one table. The waves' fodder (bats, the ghost) always makes for the
 /// nearest enemy; crows and the Typhon chase what comes within their range; the bosses are large,
-/// always pursue and fight with their own attacks. Speeds are world units a second (the boat
-/// sails at about 2); ranges and radii are world units; levels are what a kill is worth in stat
+/// always pursue and fight with their own attacks, faster than any boat sails (2.5 and 3) so that
+/// the fight keeps up with it. Speeds are world units a second; ranges and radii are world units; levels are what a kill is worth in stat
 /// experience; attack times are seconds per cycle and from its start to the hit.
 /// <code>
 /// kind             lvl   hp  speed  pursuit   boid  souls  attack                       size
-/// Bat                1   20   2.4   always    0.28     1   melee 0.5, 5 per 1 s         0.6
-/// FireBat            2   30   2.8   always    0.30     1   melee 0.5, 8 fire per 1 s    0.65
-/// BloodBat           3   45   2.5   always    0.34     2   melee 0.55, 10 per 0.9 s     0.8, heals
+/// Bat                1   20   2.9   always    0.28     1   melee 0.5, 5 per 1 s         0.6
+/// FireBat            2   30   3.2   always    0.30     1   melee 0.5, 8 fire per 1 s    0.65
+/// BloodBat           3   45   2.9   always    0.34     2   melee 0.55, 10 per 0.9 s     0.8, heals
 /// Crow               2   30   3.0   7         0.30     1   melee 0.5, 6 per 0.8 s       0.7
 /// BloodCrow          3   45   3.2   8         0.32     2   melee 0.5, 10 per 0.8 s      0.75
 /// SilverCrow         3   40   3.6   9         0.32     2   melee 0.5, 8 per 0.6 s       0.75
 /// AcidCrow           4   40   2.8   9         0.32     2   acid ball 5, 8 per 1.6 s     0.75, keeps 4 away
 /// ScreamingGhost     3   50   1.7   always    0.40     2   melee 0.6, 12 astral per 1.4 s 0.9
 /// Typhon             6  160   1.8   10        0.70     4   fire ball 5.5, 12 per 2 s    1.6, keeps 4.5 away
-/// SonOfTheTyphon    15 1500   2.0   always    1.30    15   rush 3, 20 on contact        3.2, boss
-/// Demon             20 2500   1.4   always    1.40    20   ice stars and ray 9          3.0, boss, keeps ahead
+/// SonOfTheTyphon    15 1500   3.2   always    1.30    15   rush 3, 20 on contact        3.2, boss
+/// Demon             20 2500   3.5   always    1.40    20   ice stars and ray 9          3.0, boss, keeps ahead
 /// Dog                1   25   1.8   6         0.30     1   melee 0.5, 6 per 0.8 s       0.7, on the bank
 /// Zombie             2   40   0.7   10        0.30     1   melee 0.5, 10 per 1 s        0.8, on the bank
 /// </code>
@@ -49,21 +49,21 @@ public static class NpcData
     {
         NpcType = NpcType.Bat, Level = 1, Hp = 20, BoidRadius = 0.28f, Size = 0.6f, Glow = Dusk, GlowSize = 1.2f,
         Sprite = () => NpcArt.Recolored("bat", "npc-bat", new Color(0x2c, 0x1e, 0x34), new Color(0x8a, 0x66, 0x92), new Color(0xe8, 0xd4, 0xec)),
-        Model = Melee(speed: 2.4f, range: 0.5f, damage: 5, freq: 1f, swing: 0.4f, pursuit: Always()),
+        Model = Melee(speed: 2.9f, range: 0.5f, damage: 5, freq: 1f, swing: 0.4f, pursuit: Always()),
     };
 
     public static readonly NpcTemplate.Data FireBat = new()
     {
         NpcType = NpcType.FireBat, Level = 2, Hp = 30, BoidRadius = 0.3f, Size = 0.65f, Glow = Ember, GlowSize = 2f,
         Sprite = () => NpcArt.Recolored("bat", "npc-fire-bat", new Color(0x3a, 0x06, 0x02), new Color(0xd8, 0x30, 0x08), new Color(0xff, 0xd0, 0x40)),
-        Model = Melee(speed: 2.8f, range: 0.5f, damage: 8, freq: 1f, swing: 0.35f, pursuit: Always(), type: DamageType.Fire),
+        Model = Melee(speed: 3.2f, range: 0.5f, damage: 8, freq: 1f, swing: 0.35f, pursuit: Always(), type: DamageType.Fire),
     };
 
     public static readonly NpcTemplate.Data BloodBat = new()
     {
         NpcType = NpcType.BloodBat, Level = 3, Hp = 45, Regeneration = 15, BoidRadius = 0.34f, Size = 0.8f, Glow = BloodMist, GlowSize = 1.3f,
         Sprite = () => NpcArt.Recolored("bat", "npc-blood-bat", new Color(0x14, 0x00, 0x04), new Color(0x80, 0x06, 0x18), new Color(0xff, 0x5a, 0x5a)),
-        Model = Melee(speed: 2.5f, range: 0.55f, damage: 10, freq: 0.9f, swing: 0.35f, pursuit: Always(), souls: 2),
+        Model = Melee(speed: 2.9f, range: 0.55f, damage: 10, freq: 0.9f, swing: 0.35f, pursuit: Always(), souls: 2),
     };
 
     public static readonly NpcTemplate.Data Crow = new()
@@ -117,7 +117,7 @@ public static class NpcData
         NpcType = NpcType.SonOfTheTyphon, Level = 15, Hp = 1500, BoidRadius = 1.3f, Size = 3.2f, ArtFacing = Direction.Left, Gait = Gait.Glide,
         Glow = Hellfire, GlowSize = 1.5f, HitBox = new Vector2(0.75f, 0.55f),
         Sprite = () => NpcArt.Recolored("dragon", "npc-son-of-the-typhon", new Color(0x10, 0x02, 0x02), new Color(0x70, 0x0c, 0x06), new Color(0xe0, 0x40, 0x10), new Color(0xff, 0xc8, 0x60)),
-        Model = Boss(speed: 2f, range: 3f, damage: 20, freq: 3f, swing: 1f, SpecialAttakType.SonOfTheTyphon, AttackType.Melee, souls: 15),
+        Model = Boss(speed: 3.2f, range: 3f, damage: 20, freq: 3f, swing: 1f, SpecialAttakType.SonOfTheTyphon, AttackType.Melee, souls: 15),
     };
 
     public static readonly NpcTemplate.Data Demon = new()
@@ -148,9 +148,10 @@ public static class NpcData
 
     public static NpcsStaticRepository Repository() => new(Array.ConvertAll(All, data => new NpcTemplate(data)));
 
-    private static NpcPursuitModel Always() => new() { AlwaysPursuit = true };
+    // The river carries the boat on: whoever stopped to strike would strike once and be left behind.
+    private static NpcPursuitModel Always() => new() { AlwaysPursuit = true, StopOnAttack = false };
 
-    private static NpcPursuitModel InRange(float range) => new() { PursuitRange = range };
+    private static NpcPursuitModel InRange(float range) => new() { PursuitRange = range, StopOnAttack = false };
 
     private static NpcModel Melee(float speed, float range, float damage, float freq, float swing, NpcPursuitModel pursuit,
         DamageType type = DamageType.Physical, int souls = 1) => new()
@@ -184,9 +185,11 @@ public static class NpcData
     // It fires its stars and ray to the left, so it holds ahead of the boat, level with it.
     private static NpcModel DemonModel()
     {
-        var model = Boss(speed: 1.4f, range: 9f, damage: 10, freq: 4f, swing: 0.8f, SpecialAttakType.Demon, AttackType.Distant, souls: 20);
+        var model = Boss(speed: 3.5f, range: 9f, damage: 10, freq: 4f, swing: 0.8f, SpecialAttakType.Demon, AttackType.Distant, souls: 20);
         model.AttackDistant = new NpcAttackDistantModel { SpellType = SpellType.IceStarRotated, ShootFromOffset = new Vector3(-0.9f, 0.4f, 0f), Speed = 5f };
         model.KeepDistanceModel = new NpcKeepDistanceModel { KeepDistance = 8f, KeepOnEnemyCenter = true };
+        // He holds still to fight, and then takes up his place ahead again.
+        model.Pursuit.StopOnAttack = true;
         return model;
     }
 }

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Animation;
+using Ferryman.Game.Core;
 using Ferryman.Game.Npc;
 using Microsoft.Xna.Framework;
 
@@ -28,8 +29,8 @@ public static class NpcAnimations
         Walk,
     }
 
-    /// <summary>A new set of states for a picture <paramref name="size"/> world units wide.</summary>
-    public static AnimatorController Create(string name, Gait gait, float size) => new AnimatorController(name)
+    /// <summary>A new set of states for a picture <paramref name="size"/> world units wide, drawn looking <paramref name="artFacing"/>.</summary>
+    public static AnimatorController Create(string name, Gait gait, float size, Direction artFacing) => new AnimatorController(name)
         .AddState(new AnimationState(Idle) { Motions = Waiting(gait, size) })
         .AddState(new AnimationState(Move) { Motions = Moving(gait, size) })
         .AddState(new AnimationState(Attack)
@@ -37,7 +38,8 @@ public static class NpcAnimations
             Loop = false,
             Motions =
             [
-                new LungeMotion { Amplitude = 0.45f * size, Length = 0.4f, Direction = new Vector2(1f, -0.15f) },
+                // Forward is the way the picture looks: a lunge away from the foe would read as a flinch.
+                new LungeMotion { Amplitude = 0.45f * size, Length = 0.4f, Direction = new Vector2(artFacing == Direction.Left ? -1f : 1f, -0.15f) },
                 new SquashMotion { Amplitude = 0.08f, Frequency = 2.5f, Length = 0.4f, Planted = false },
             ],
         })

@@ -31,7 +31,7 @@ public sealed class NpcTemplate : Template
     public NpcTemplate(Data data)
     {
         _data = data;
-        _animations = new Lazy<AnimatorController>(() => NpcAnimations.Create(data.NpcType.ToString(), data.Gait, data.Size));
+        _animations = new Lazy<AnimatorController>(() => NpcAnimations.Create(data.NpcType.ToString(), data.Gait, data.Size, data.ArtFacing));
     }
 
     public NpcType NpcType => _data.NpcType;

@@ -16,7 +16,13 @@ public sealed class NpcAttackServiceRegistry
         _creators = new Dictionary<string, Func<IInstantiator, NpcModel, INpcAttackService>>(creators, StringComparer.Ordinal);
 
     /// <summary>The game's attacks.</summary>
-    public static NpcAttackServiceRegistry Game() => new([]);
+    public static NpcAttackServiceRegistry Game() => new(
+    [
+        Entry<NpcAttackMeleeService>(),
+        Entry<NpcAttackDistantService>(),
+        Entry<NpcDemonAttackService>(),
+        Entry<NpcSonOfTheTyphonAttackService>(),
+    ]);
 
     /// <summary>The name of the attack service the model asks for, or null when it has no attack.</summary>
     public static string? ServiceName(NpcModel model)
@@ -24,6 +30,9 @@ public sealed class NpcAttackServiceRegistry
         if (model.Attack.SpecialAttakType != SpecialAttakType.Undefined) return $"Npc{model.Attack.SpecialAttakType}AttackService";
         return model.Attack.AttackRange > 0f ? $"NpcAttack{model.AttackType}Service" : null;
     }
+
+    private static KeyValuePair<string, Func<IInstantiator, NpcModel, INpcAttackService>> Entry<T>() where T : class, INpcAttackService =>
+        KeyValuePair.Create<string, Func<IInstantiator, NpcModel, INpcAttackService>>(typeof(T).Name, static (container, model) => container.Instantiate<T>(model));
 
     /// <returns>The model's attack service made in <paramref name="container"/>, or null when there is none of that name.</returns>
     public INpcAttackService? Create(NpcModel model, IInstantiator container) =>
