@@ -94,18 +94,33 @@ public sealed class NpcAttackTests
     }
 
     [Fact]
-    public void A_frozen_attacker_strikes_more_slowly_and_a_paused_game_strikes_not_at_all()
+    public void A_frozen_attacker_strikes_more_slowly()
     {
         using var log = new Fight(Melee(freq: 1f, swing: 0.4f));
         log.Npc.GetService<TimerableService>()!.SetTimeScale(0.5f);
 
         log.Run(2.2f);
+
         Assert.Equal(2, log.Attacks.Count);
         Near(log.Attacks[0] + 0.8f, log.Hits[0]);
+    }
 
-        log.Scene.Project.Resolve<TimeController>().SetPause(true);
-        log.Run(3f);
-        Assert.Equal((2, 1), (log.Attacks.Count, log.Hits.Count));
+    // An attack begun while a dialog pauses the game (physics goes on, so circles still meet) used
+    // to open its cycle again at every step: the monster played its attack over and over, standing still.
+    [Fact]
+    public void An_attack_begun_while_the_game_is_paused_waits_for_the_game()
+    {
+        using var log = new Fight(Melee(freq: 1f, swing: 0.4f));
+        var time = log.Scene.Project.Resolve<TimeController>();
+        time.SetPause(true);
+        log.Run(1f);
+        Assert.True(log.Npc.AttackService!.IsAttacking);
+        Assert.Equal((0, 0), (log.Attacks.Count, log.Hits.Count));
+
+        time.SetPause(false);
+        log.Run(0.5f);
+
+        Assert.Equal((1, 1), (log.Attacks.Count, log.Hits.Count));
     }
 
     [Fact]
