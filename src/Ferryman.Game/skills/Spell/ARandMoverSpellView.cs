@@ -107,7 +107,7 @@ public abstract class ARandMoverSpellView : ASpellView, ITriggerEnter2D
         {
             _lifeIsOver = true;
             foreach (var collider in _colliders) collider.Enabled = false;
-            foreach (var emitter in Emitters) emitter.Stop();
+            for (var i = 0; i < Emitters.Count; i++) Emitters[i].Stop(); // indexed: a foreach over the interface would box its enumerator
         }
         if (IsEmitting) return;
         _ended = true;
