@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Input;
@@ -17,7 +15,7 @@ namespace Ferryman.Bench;
 /// median is over a thousand of them, against a frame of an empty world.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(PerFrame))]
+[Config(typeof(PerFrameConfig))]
 public class CharonVoyageBenchmark
 {
     private const float Dt = 1f / 60f;
@@ -62,11 +60,5 @@ public class CharonVoyageBenchmark
             }
             state.SetPointer(pointer, held: true);
         }
-    }
-
-    /// <summary>One frame per measurement and a thousand measurements, so that the median is a frame's.</summary>
-    private sealed class PerFrame : ManualConfig
-    {
-        public PerFrame() => AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(60).WithIterationCount(1000));
     }
 }

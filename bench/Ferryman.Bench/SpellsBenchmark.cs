@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
@@ -22,7 +20,7 @@ namespace Ferryman.Bench;
 /// frame's allocation with the thread's allocation counter and refuses to run if it is not zero.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(PerFrame))]
+[Config(typeof(PerFrameConfig))]
 public class SpellsBenchmark
 {
     private const float Dt = 1f / 60f;
@@ -99,11 +97,5 @@ public class SpellsBenchmark
         charon.GetComponent<Rigidbody2D>()!.Velocity = Microsoft.Xna.Framework.Vector2.Zero;
         for (var i = 0; i < 120; i++) world.Step(Dt);
         return world;
-    }
-
-    /// <summary>One frame per measurement and a thousand measurements, so that the median is a frame's.</summary>
-    private sealed class PerFrame : ManualConfig
-    {
-        public PerFrame() => AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(60).WithIterationCount(1000));
     }
 }
