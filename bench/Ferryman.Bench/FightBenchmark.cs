@@ -35,10 +35,14 @@ public class FightBenchmark
         _npcs = BatSwarm.Release(_game, scene, Bats);
         _volley = new Volley(_game, Spells, ring: 7f);
         for (var i = 0; i < 1200; i++) FightFrame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Measured; i++) FightFrame();
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Measured;
-        Console.WriteLine($"// fight frame allocates {perFrame:0.##} bytes (thread allocation counter over {Measured} frames), live bats {_npcs.Cnt}");
+        // Several windows tell pools still growing (falling counts) from a steady allocation (the same count each time).
+        for (var window = 1; window <= 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Measured; i++) FightFrame();
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Measured;
+            Console.WriteLine($"// fight frame allocates {perFrame:0.##} bytes (thread allocation counter over {Measured} frames, window {window}), live bats {_npcs.Cnt}");
+        }
         for (var i = 0; i < 10; i++) _empty.Step(Dt);
     }
 
