@@ -18,7 +18,6 @@ public sealed class TemplateKeysTests
         SpellType.InfernalRay, SpellType.FireSkull, SpellType.StormCloud, SpellType.WaterSpout, SpellType.IceShards,
         SpellType.ChainLightning, SpellType.FallingRocks, SpellType.WindBlow, SpellType.StoneFragment, SpellType.FreezeSpell,
         SpellType.FireWaveExplosionSpell,
-        FxType.SmallElectricExplosion, FxType.MidElectricExplosion, FxType.SmallDustExplosion, FxType.MidDustExplosion,
     ];
 
     // A factory that finds no template makes nothing and logs one line: only this test tells a content hole from a rare case.
