@@ -4,6 +4,7 @@ using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Skill;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Tests.Enemies;
 using Microsoft.Xna.Framework;
 
@@ -75,6 +76,18 @@ public sealed class TargetSelectorTests : IDisposable
         Assert.Null(_selector.FindTarget());
         var live = Spawn(9f, 0f);
         Assert.Same(live, _selector.FindTarget());
+    }
+
+    [Fact]
+    public void Choosing_among_many_enemies_allocates_nothing()
+    {
+        for (var i = 0; i < 40; i++) Spawn(i % 2 == 0 ? i * 0.2f : -i * 0.2f, i % 5 - 2f);
+        _selector.FindTarget();
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 100; i++) _selector.FindTarget(i % 2 == 0 ? null : new Vector3(i * 0.1f, 0f, 0f));
+        }));
     }
 
     private NpcController Spawn(float x, float y) => _scene.Spawn(NpcType.Bat, new Vector3(x, y, 0f));
