@@ -13,6 +13,9 @@ namespace Ferryman.Game.Content;
 public static class FxTemplates
 {
     private static readonly Color Clear = Color.White with { A = 0 };
+    private static readonly Color Electric = new(0xc8, 0xe8, 0xff);
+    private static readonly Color ElectricDeep = new(0x5a, 0x7a, 0xff);
+    private static readonly Color Dust = new(0x9a, 0x84, 0x66);
 
     public static FxStaticRepository Repository() => new(
     [
@@ -28,6 +31,20 @@ public static class FxTemplates
             () => Flash(0.9f, SpellArt.Acid with { A = 0xa0 }, ParticleBlend.Alpha),
             () => Spray(14, 20, new FloatRange(1f, 3.2f), new FloatRange(0.12f, 0.22f), -6f, null, ParticleBlend.Alpha,
                 new Gradient((0f, SpellArt.Acid), (0.6f, SpellArt.AcidDark), (1f, SpellArt.AcidDark with { A = 0 })))),
+        new FxTemplate(FxType.SmallElectricExplosion, () => new SmallElectricExplosion(),
+            () => Flash(1f, Electric, ParticleBlend.Additive),
+            () => Burst(Spray(10, 14, new FloatRange(3f, 6f), new FloatRange(0.06f, 0.12f), 0f, null, ParticleBlend.Additive,
+                new Gradient((0f, Color.White), (0.4f, Electric), (1f, ElectricDeep with { A = 0 }))))),
+        new FxTemplate(FxType.MidElectricExplosion, () => new MidElectricExplosion(),
+            () => Flash(2f, Electric, ParticleBlend.Additive),
+            () => Burst(Spray(20, 28, new FloatRange(3f, 8f), new FloatRange(0.08f, 0.16f), 0f, null, ParticleBlend.Additive,
+                new Gradient((0f, Color.White), (0.4f, Electric), (1f, ElectricDeep with { A = 0 }))))),
+        new FxTemplate(FxType.SmallDustExplosion, () => new SmallDustExplosion(),
+            () => Burst(Spray(8, 12, new FloatRange(0.6f, 1.6f), new FloatRange(0.2f, 0.35f), -1f, null, ParticleBlend.Alpha,
+                new Gradient((0f, Dust), (1f, Dust with { A = 0 }))))),
+        new FxTemplate(FxType.MidDustExplosion, () => new MidDustExplosion(),
+            () => Burst(Spray(16, 22, new FloatRange(0.8f, 2.4f), new FloatRange(0.3f, 0.6f), -1f, null, ParticleBlend.Alpha,
+                new Gradient((0f, Dust), (1f, Dust with { A = 0 }))))),
         new AttackFlashTemplate(FxType.FireAttackFlash, new Color(0xff, 0x8a, 0x2a)),
         new AttackFlashTemplate(FxType.IceAttackFlash, new Color(0x9a, 0xe0, 0xff)),
         new AttackFlashTemplate(FxType.ElectricAttackFlash, new Color(0xff, 0xf2, 0x8a)),
@@ -53,6 +70,14 @@ public static class FxTemplates
         Blend = blend,
         MaxParticles = 1,
     };
+
+    /// <summary>The spray thrown all round from a small disc instead of in a cone.</summary>
+    private static ParticleSystem Burst(ParticleSystem spray)
+    {
+        spray.Shape.Kind = EmitterShapeKind.Circle;
+        spray.Shape.Radius = 0.1f;
+        return spray;
+    }
 
     /// <summary>A burst in a cone along the emitter's +x, which the effect turns back against the impact.</summary>
     private static ParticleSystem Spray(int min, int max, FloatRange speed, FloatRange size, float gravity, Sprite? sprite, ParticleBlend blend, Gradient colors)
