@@ -40,6 +40,9 @@ public static class SkillArt
     /// <summary>A gold star of the level rows; tinted black where the level is not reached.</summary>
     public static Sprite Star => s_star.Value;
 
+    /// <summary>The bright colour of an element, for lights behind its icons.</summary>
+    public static Color ElementColor(SkillElement element) => PaletteOf(element).Bright;
+
     /// <summary>The medallion's colours: its deep edge, its bright middle, and the ink and accent of glyphs on it.</summary>
     private readonly record struct Palette(Color Deep, Color Bright, Color Ink, Color Accent);
 
