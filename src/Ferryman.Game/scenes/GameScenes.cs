@@ -65,8 +65,7 @@ public static class GameScenes
         var canvas = SceneParts.MainCanvas(scene);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.InDungeon, canvas,
-            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
-                new SkillChoiceDlgTemplate(first: true), new SkillChoiceDlgTemplate(first: false), new SkillListItemTemplate()),
+            new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
         [
             new BgMusicInstaller(),
             new TestInstaller(),
@@ -80,7 +79,6 @@ public static class GameScenes
             new SoulsInstaller(new SoulTemplate()),
             new FxInstaller(),
             new SpellsInstaller(),
-            new SkillDlgsInstaller(),
             .. charon,
             .. PassengerSceneParts.InDungeon(),
         ]);
