@@ -43,7 +43,7 @@ internal static class SpellsShowcase
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
             Audio.Install(world, new SilentAudioBackend("showcase"));
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.NoSkillPicks());
             new GameObject("Showcase", world.PersistentScene).AddComponent(new Barrage());
             using var host = new GameHost(world, new HostOptions
             {
