@@ -32,7 +32,7 @@ internal static class ShowcaseWindow
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
             Audio.Install(world, new SilentAudioBackend("showcase"));
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.NoSkillPicks());
             new GameObject("Showcase", world.PersistentScene).AddComponent(director(frames));
             using var host = new GameHost(world, new HostOptions
             {
