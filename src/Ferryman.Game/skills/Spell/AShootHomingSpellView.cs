@@ -49,6 +49,9 @@ public abstract class AShootHomingSpellView : AShootSpellView
         if (IsTargetAlive) _target?.SetAsTarget();
     }
 
+    /// <summary>Along the way to the target as last seen; along the flight when it never saw one.</summary>
+    public override Vector3 ImpactDirection => toTargetDir != Vector3.Zero ? toTargetDir : Direction;
+
     public override void Die(DeathReason reason)
     {
         if (IsDead) return;
