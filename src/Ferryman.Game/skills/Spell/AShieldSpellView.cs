@@ -1,18 +1,20 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
+using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
 
 namespace Ferryman.Game.Spell;
 
 /// <summary>
-/// A shield around a creature: it follows its target and hurts everything with health that comes
-/// into it, whatever its side, except the creature it shields; each entry is a hit. It ends when
-/// its target is gone.
+/// A shield around a creature: it follows its target and hurts every creature of another side than
+/// the shielded one's that comes into it (never the shielded creature, nor the raised dead and the
+/// passengers on its side); each entry is a hit. It ends when its target is gone.
 /// </summary>
 public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
 {
     private Transform? _target;
     private HelthableController? _parentHelthable;
+    private FactionedController? _parentFaction;
     private float _damage;
     private bool _ended;
 
@@ -27,6 +29,7 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
         _target = shield.Target;
         _damage = shield.Damage;
         _parentHelthable = shield.ParentHelthable;
+        _parentFaction = _parentHelthable?.GetController<FactionedController>();
         _ended = false;
         FollowTarget();
     }
@@ -38,6 +41,8 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (_ended || LivingHelthable(other) is not { } victim || victim.Controller == _parentHelthable) return;
+        // Without a side of its own (no shielded health) the shield hurts anything with health.
+        if (_parentFaction is { } side && !IsEnemy(victim, side.Faction)) return;
         victim.Controller.Hit(_damage, DamageType);
     }
 
@@ -60,7 +65,7 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
 
         public float Damage;
 
-        /// <summary>The shielded creature's own health, which the shield never hurts.</summary>
+        /// <summary>The shielded creature's own health, which the shield never hurts; its side is spared too.</summary>
         public HelthableController? ParentHelthable;
     }
 }
