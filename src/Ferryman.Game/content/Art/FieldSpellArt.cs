@@ -20,16 +20,16 @@ public static class FieldSpellArt
     public static readonly Color AstralGreen = new(0x7c, 0xff, 0xb4);
     public static readonly Color Hellfire = new(0xff, 0x5c, 0x1a);
     public static readonly Color HellfireDeep = new(0x96, 0x0e, 0x2c);
-    public static readonly Color Storm = new(0x5a, 0x5e, 0x70);
-    public static readonly Color StormDark = new(0x24, 0x26, 0x32);
+    public static readonly Color Storm = new(0x76, 0x72, 0x8e);
+    public static readonly Color StormDark = new(0x36, 0x34, 0x48);
     public static readonly Color Spout = new(0xdc, 0xf0, 0xff);
     public static readonly Color SpoutDeep = new(0x5c, 0x9e, 0xda);
 
     /// <summary>Where the rings run, as a share of their picture's half width.</summary>
     private const float RingAt = 0.86f;
 
-    private static readonly Lazy<Sprite> s_electricRing = new(() => new Sprite(PaintElectricRing(), pixelsPerUnit: 384f / 5.4f, name: "spell-electric-ring"));
-    private static readonly Lazy<Sprite> s_fireRing = new(() => new Sprite(PaintFireRing(), pixelsPerUnit: 256f / 6.2f, name: "spell-fire-ring"));
+    private static readonly Lazy<Sprite> s_electricRing = new(() => new Sprite(PaintElectricRing(), pixelsPerUnit: 384f / 4.6f, name: "spell-electric-ring"));
+    private static readonly Lazy<Sprite> s_fireRing = new(() => new Sprite(PaintFireRing(), pixelsPerUnit: 256f / 5.3f, name: "spell-fire-ring"));
     private static readonly Lazy<Texture> s_bolt = new(PaintBolt);
     private static readonly Lazy<Sprite> s_boltUp = new(() => new Sprite(s_bolt.Value, pivot: new Vector2(0.5f, 0f), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-bolt-up"));
     private static readonly Lazy<Sprite> s_boltDown = new(() => new Sprite(s_bolt.Value, pivot: new Vector2(0.5f, 1f), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-bolt-down"));
@@ -38,10 +38,10 @@ public static class FieldSpellArt
     private static readonly Lazy<Sprite> s_voltGlow = new(() => new Sprite(SpellArt.PaintGlow("spell-volt-glow", 72, Spark, Volt), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-volt-glow"));
     private static readonly Lazy<Texture> s_infernalRay = new(PaintInfernalRay);
 
-    /// <summary>Two jagged strands of lightning round a circle, 5.4 units across.</summary>
+    /// <summary>Two jagged strands of lightning round a circle, 4.6 units across.</summary>
     public static Sprite ElectricRing => s_electricRing.Value;
 
-    /// <summary>A soft ember ring, 6.2 units across, under the fire shield's flames.</summary>
+    /// <summary>A soft ember ring, 5.3 units across, under the fire shield's flames.</summary>
     public static Sprite FireRing => s_fireRing.Value;
 
     /// <summary>A forked bolt three units tall, its pivot at its foot.</summary>
@@ -148,12 +148,12 @@ public static class FieldSpellArt
             var tongues = noise.Fractal(u, v * 0.5f, 8, 2, 3);
             var edge = 0.55f + (tongues - 0.5f) * 0.6f;
             if (across > edge + 0.1f) return Color.Transparent;
-            var core = 1f - Paint.SmoothStep(0.05f, 0.25f, across);
-            var c = Paint.Lerp(SpellArt.Fire, Hellfire, Paint.SmoothStep(0.15f, edge * 0.7f, across));
-            c = Paint.Lerp(c, HellfireDeep, Paint.SmoothStep(edge * 0.6f, edge, across));
+            var core = 1f - Paint.SmoothStep(0.08f, 0.32f, across);
+            var c = Paint.Lerp(SpellArt.Fire, Hellfire, Paint.SmoothStep(0.3f, edge * 0.85f, across));
+            c = Paint.Lerp(c, HellfireDeep, Paint.SmoothStep(edge * 0.8f, edge + 0.05f, across));
             c = Paint.Lerp(c, SpellArt.FireCore, core);
-            var alpha = 1f - Paint.SmoothStep(edge - 0.08f, edge + 0.1f, across);
-            return c with { A = (byte)(255 * MathF.Max(alpha * (0.8f + 0.2f * core), core)) };
+            var alpha = 1f - Paint.SmoothStep(edge - 0.05f, edge + 0.1f, across);
+            return c with { A = (byte)(255 * MathF.Max(alpha, core)) };
         }, "spell-infernal-ray");
     }
 }

@@ -22,27 +22,27 @@ public static class FieldSpellTemplates
         {
             SpellType = SpellType.ElectrictShield,
             View = () => new ElectrictShieldSpellView { SpellType = SpellType.ElectrictShield },
-            Radius = 2.4f,
+            Radius = 2.05f,
             Picture = FieldSpellArt.ElectricRing,
             Spin = 35f,
-            Emitters = [() => RingSparks(2.32f)],
+            Emitters = [() => RingSparks(1.98f)],
         }),
         new FieldSpellTemplate(new()
         {
             SpellType = SpellType.FireShield,
             View = () => new FireShieldSpellView { SpellType = SpellType.FireShield },
-            Radius = 2.7f,
+            Radius = 2.35f,
             Picture = FieldSpellArt.FireRing,
-            Emitters = [() => RingFlames(2.67f)],
+            Emitters = [() => RingFlames(2.28f)],
         }),
-        new RaySpellTemplate(SpellType.InfernalRay, () => new InfernalRaySpellView { SpellType = SpellType.InfernalRay, FxEase = Ease.InQuad },
-            FieldSpellArt.InfernalRay, new Color(0xff, 0xf2, 0xe4, 0xf4), new Vector2(-1.6f, 0f), FieldSpellArt.FireGlow, 2f),
+        new RaySpellTemplate(SpellType.InfernalRay, () => new InfernalRaySpellView { SpellType = SpellType.InfernalRay, FxEase = Ease.InQuad, StretchAcross = true },
+            FieldSpellArt.InfernalRay, Color.White, new Vector2(-1.6f, 0f), FieldSpellArt.FireGlow, 2.4f),
         new FieldSpellTemplate(new()
         {
             SpellType = SpellType.StormCloud,
             View = () => new StormCloudSpellView { SpellType = SpellType.StormCloud, LevelSizeDepend = true },
             Radius = 0.9f,
-            Emitters = [CloudPuffs, CloudBolts],
+            Emitters = [CloudGlow, CloudPuffs, CloudBolts],
         }),
         new FieldSpellTemplate(new()
         {
@@ -50,7 +50,7 @@ public static class FieldSpellTemplates
             View = () => new WaterSpoutSpellView { SpellType = SpellType.WaterSpout, LevelSizeDepend = true },
             Radius = 0.6f,
             SoulCatcherRadius = 0.8f,
-            Emitters = [SpoutSpray, SpoutColumn],
+            Emitters = [SpoutSpray, SpoutFoam, SpoutColumn, SpoutDroplets],
         }),
         new FieldSpellTemplate(new()
         {
@@ -111,37 +111,51 @@ public static class FieldSpellTemplates
         emitter.Shape.FromEdge = true;
     }
 
+    /// <summary>Violet light flickering deep inside the cloud, behind its lumps.</summary>
+    private static ParticleSystem CloudGlow() => new()
+    {
+        RateOverTime = 5f,
+        StartLifetime = new FloatRange(0.15f, 0.3f),
+        StartSpeed = 0f,
+        StartSize = new FloatRange(1.4f, 2.2f),
+        StartColor = FieldSpellArt.Volt with { A = 0xa0 },
+        ColorOverLifetime = Flicker,
+        Sprite = FieldSpellArt.VoltGlow,
+        Blend = ParticleBlend.Additive,
+        MaxParticles = 3,
+    };
+
     /// <summary>Dark lumps of cloud, held in the cloud's own frame so that they turn as it turns.</summary>
     private static ParticleSystem CloudPuffs()
     {
         var puffs = new ParticleSystem
         {
-            RateOverTime = 18f,
-            StartLifetime = new FloatRange(0.9f, 1.3f),
+            RateOverTime = 28f,
+            StartLifetime = new FloatRange(1f, 1.4f),
             StartSpeed = new FloatRange(0.05f, 0.25f),
-            StartSize = new FloatRange(0.9f, 1.4f),
+            StartSize = new FloatRange(1f, 1.5f),
             StartRotation = new FloatRange(0f, 360f),
             AngularVelocity = new FloatRange(-30f, 30f),
             StartColor = new ColorRange(FieldSpellArt.Storm, FieldSpellArt.StormDark),
             ColorOverLifetime = new Gradient((0f, Clear), (0.25f, Color.White), (0.75f, Color.White), (1f, Clear)),
             Sprite = FieldSpellArt.Puff,
-            MaxParticles = 26,
+            MaxParticles = 40,
         };
         puffs.Shape.Kind = EmitterShapeKind.Circle;
-        puffs.Shape.Radius = 0.6f;
+        puffs.Shape.Radius = 0.65f;
         return puffs;
     }
 
-    /// <summary>Bolts flickering down out of the cloud now and then, upright however the cloud has turned.</summary>
+    /// <summary>Bolts flickering down out of the cloud, upright however the cloud has turned.</summary>
     private static ParticleSystem CloudBolts()
     {
         var bolts = new ParticleSystem
         {
             SimulationSpace = ParticleSimulationSpace.World,
-            RateOverTime = 3f,
+            RateOverTime = 5f,
             StartLifetime = new FloatRange(0.12f, 0.22f),
             StartSpeed = 0f,
-            StartSize = new FloatRange(0.9f, 1.4f),
+            StartSize = new FloatRange(1.4f, 2f),
             StartColor = FieldSpellArt.Spark,
             ColorOverLifetime = Flicker,
             Sprite = FieldSpellArt.BoltDown,
@@ -171,28 +185,76 @@ public static class FieldSpellTemplates
         return spray;
     }
 
+    /// <summary>White foam churning round the spout's foot.</summary>
+    private static ParticleSystem SpoutFoam()
+    {
+        var foam = new ParticleSystem
+        {
+            RateOverTime = 14f,
+            StartLifetime = new FloatRange(0.4f, 0.6f),
+            StartSpeed = new FloatRange(0.4f, 0.8f),
+            StartSize = new FloatRange(0.35f, 0.5f),
+            StartRotation = new FloatRange(0f, 360f),
+            StartColor = Color.White with { A = 0xb0 },
+            ColorOverLifetime = Gradient.Linear(Color.White, Clear),
+            SizeOverLifetime = FloatCurve.Linear(0.8f, 1.6f),
+            Sprite = FieldSpellArt.Puff,
+            MaxParticles = 10,
+        };
+        foam.Shape.Kind = EmitterShapeKind.Edge;
+        foam.Shape.Radius = 0.3f;
+        foam.Shape.Rotation = 90f;
+        return foam;
+    }
+
     /// <summary>Whirling water rising from the spout's foot and widening, a funnel about two units tall.</summary>
     private static ParticleSystem SpoutColumn()
     {
         var column = new ParticleSystem
         {
-            RateOverTime = 30f,
+            RateOverTime = 34f,
             StartLifetime = new FloatRange(0.85f, 1.05f),
-            StartSpeed = new FloatRange(2f, 2.6f),
-            StartSize = new FloatRange(0.4f, 0.55f),
+            StartSpeed = new FloatRange(2f, 2.5f),
+            StartSize = new FloatRange(0.3f, 0.42f),
             StartRotation = new FloatRange(0f, 360f),
             AngularVelocity = new FloatRange(-320f, -180f),
-            StartColor = new ColorRange(FieldSpellArt.Spout with { A = 0xc0 }, FieldSpellArt.SpoutDeep with { A = 0xb0 }),
-            ColorOverLifetime = new Gradient((0f, Clear), (0.15f, Color.White), (0.8f, Color.White), (1f, Clear)),
-            SizeOverLifetime = FloatCurve.Linear(0.6f, 2.2f),
+            StartColor = new ColorRange(FieldSpellArt.Spout with { A = 0xd8 }, FieldSpellArt.SpoutDeep with { A = 0xd0 }),
+            ColorOverLifetime = new Gradient((0f, Clear), (0.12f, Color.White), (0.8f, Color.White), (1f, Clear)),
+            SizeOverLifetime = FloatCurve.Linear(0.6f, 2.6f),
             Sprite = FieldSpellArt.Puff,
-            MaxParticles = 36,
+            MaxParticles = 40,
         };
-        column.Shape.Kind = EmitterShapeKind.Cone;
-        column.Shape.Rotation = 90f;
-        column.Shape.Angle = 10f;
-        column.Shape.Radius = 0.12f;
+        UpFrom(column, 0.08f);
         return column;
+    }
+
+    /// <summary>Streaks of spray spun round the column as it rises.</summary>
+    private static ParticleSystem SpoutDroplets()
+    {
+        var droplets = new ParticleSystem
+        {
+            RateOverTime = 24f,
+            StartLifetime = new FloatRange(0.7f, 0.95f),
+            StartSpeed = new FloatRange(2.2f, 2.7f),
+            StartSize = new FloatRange(0.2f, 0.34f),
+            StartRotation = new FloatRange(0f, 360f),
+            AngularVelocity = new FloatRange(500f, 800f),
+            StartColor = Color.White,
+            ColorOverLifetime = new Gradient((0f, Clear), (0.2f, Color.White), (1f, Clear)),
+            Sprite = SpellArt.Shard,
+            MaxParticles = 24,
+        };
+        UpFrom(droplets, 0.3f);
+        return droplets;
+    }
+
+    /// <summary>Shoots upwards from a base of the half width, fanning slightly.</summary>
+    private static void UpFrom(ParticleSystem emitter, float halfWidth)
+    {
+        emitter.Shape.Kind = EmitterShapeKind.Cone;
+        emitter.Shape.Rotation = 90f;
+        emitter.Shape.Angle = 12f;
+        emitter.Shape.Radius = halfWidth;
     }
 
     /// <summary>Sparks strewn along the leaping spark's path.</summary>
