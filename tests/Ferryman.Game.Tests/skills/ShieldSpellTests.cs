@@ -26,4 +26,33 @@ public class ShieldSpellTests
 
         Assert.Equal((100f, 100f, 96f), (hero.Health.Hp, raised.Health.Hp, bat.Health.Hp));
     }
+
+    [Theory]
+    [InlineData(SpellType.ElectrictShield, DamageType.Electric)]
+    [InlineData(SpellType.FireShield, DamageType.Fire)]
+    public void Each_shield_hurts_an_enemy_coming_into_it_with_its_element_and_the_damage_last_set(SpellType type, DamageType element)
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var bat = scene.SpawnAt(new Vector2(8f, -0.4f), Faction.Undead);
+        var hits = new List<(float, DamageType)>();
+        bat.Health.OnHit += (damage, t) => hits.Add((damage, t));
+        var settings = new AShieldSpellView.Settings { Target = hero.View.Transform, Damage = 5f, ParentHelthable = hero.Health };
+        AShieldSpellView shield = type == SpellType.ElectrictShield
+            ? scene.Resolve<ElectrictShieldSpellView.Factory>().Create(settings)!
+            : scene.Resolve<FireShieldSpellView.Factory>().Create(settings)!;
+
+        scene.Step(2);
+        bat.View.Transform.Position2 = new Vector2(1.5f, -0.4f);
+        scene.Step(3);
+        bat.View.Transform.Position2 = new Vector2(8f, -0.4f);
+        scene.Step(3);
+        shield.SetDamage(9f);
+        bat.View.Transform.Position2 = new Vector2(-1.5f, -0.4f);
+        scene.Step(3);
+
+        Assert.Equal(type, shield.SpellType);
+        Assert.Equal([(5f, element), (9f, element)], hits);
+        Assert.Equal(100f, hero.Health.Hp);
+    }
 }

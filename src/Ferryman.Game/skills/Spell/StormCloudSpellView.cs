@@ -43,10 +43,11 @@ public sealed class StormCloudSpellView : ARandMoverSpellView
 
     protected override void Update()
     {
-        base.Update();
-        if (!GameObject.ActiveSelf) return;
+        // The turn goes first, so that it is complete on the frame the wander arrives and starts the next.
         var dt = DeltaTime;
         Turn(dt);
+        base.Update();
+        if (!GameObject.ActiveSelf) return;
         _waitForThunder -= dt;
         if (_waitForThunder > 0f) return;
         _sfxController.Play(SfxType.ThunderBigSpell, Transform.Position);
