@@ -24,6 +24,12 @@ public struct Particle
     public Color StartColor;
     public Color Color;
 
+    /// <summary>Where this particle's contacts of the frame before lie in its trigger's list.</summary>
+    internal int TriggerFirst, TriggerCount;
+
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float NormalizedAge => Age / Lifetime;
+
+    /// <summary>Seconds left to live; 0 once it has been ended.</summary>
+    public readonly float RemainingLifetime => MathF.Max(Lifetime - Age, 0f);
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Physics;
 using Ferryman.Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -15,6 +16,7 @@ namespace Ferryman.Engine.Effects;
 /// particles born during a frame are spread over it, along the path the emitter took.
 /// Particles are structs in one array of <see cref="MaxParticles"/>, made when the first particle is
 /// born and reused from then on: simulating and drawing allocate nothing.
+/// A <see cref="Trigger"/> reports particles inside colliders.
 /// <see cref="Stop"/> ends the emission and lets the live particles finish; once the last has died
 /// the <see cref="StopAction"/> applies, so an emitter detached from a dying object can clean up after itself.
 /// </summary>
@@ -33,6 +35,7 @@ public sealed class ParticleSystem : Renderer
     private bool _placed; // the emitter's position is known: false from Play to the first simulation
     private Vector2 _boundsMin, _boundsMax; // simulation space
     private GameRandom? _random;
+    private ParticleTrigger? _trigger;
 
     /// <summary>A soft white dot, drawn when no <see cref="Sprite"/> is set.</summary>
     public static Sprite DefaultSprite => s_defaultSprite.Value;
@@ -95,6 +98,9 @@ public sealed class ParticleSystem : Renderer
     public IList<ParticleBurst> Bursts => _emission.Bursts;
 
     public EmitterShape Shape { get; } = new();
+
+    /// <summary>Reports particles inside its colliders after each simulated frame; made on first use, and only then scanned.</summary>
+    public ParticleTrigger Trigger => _trigger ??= new ParticleTrigger();
 
     /// <summary>Multiplies the start colour over a particle's life (0 born, 1 dying); null keeps it.</summary>
     public Gradient? ColorOverLifetime { get; set; }
@@ -170,6 +176,17 @@ public sealed class ParticleSystem : Renderer
         if (clear) _count = 0;
     }
 
+    /// <summary>
+    /// Sets how long the particle at <paramref name="index"/> (of <see cref="Particles"/>) lives on,
+    /// keeping its age; 0 ends it: it is no longer drawn and leaves at the next simulation.
+    /// </summary>
+    public void SetRemainingLifetime(int index, float seconds)
+    {
+        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), index, $"The system has {_count} live particles.");
+        ref var p = ref _particles[index];
+        p.Lifetime = p.Age + (seconds > 0f ? seconds : 0f); // NaN too
+    }
+
     /// <summary>Removes every live particle; emission goes on.</summary>
     public void Clear() => _count = 0;
 
@@ -204,6 +221,7 @@ public sealed class ParticleSystem : Renderer
         }
         _lastPosition = position;
         UpdateBounds();
+        if (dt > 0f && _trigger is { } trigger) Scan(trigger);
         if (_owesStopAction && !_emission.IsEmitting && _count == 0) Finish();
     }
 
@@ -228,7 +246,7 @@ public sealed class ParticleSystem : Renderer
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
-            if (p.Color.A == 0) continue;
+            if (p.Color.A == 0 || p.Age >= p.Lifetime) continue;
             var position = local ? Vector2.Transform(p.Position, m) : p.Position;
             var scale = p.Size * perPixel;
             // Texture rows run downwards while world y runs up: a negative y scale turns the picture upright.
@@ -236,6 +254,13 @@ public sealed class ParticleSystem : Renderer
                 placement.Rotation + MathHelper.ToRadians(p.Rotation), origin,
                 new Vector2(scale * placement.Scale.X, -scale * placement.Scale.Y), SpriteEffects.None, 0f);
         }
+    }
+
+    private void Scan(ParticleTrigger trigger)
+    {
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        trigger.Scan(PhysicsWorld.Of(World), _particles.AsSpan(0, _count), local, local ? Transform.LocalToWorld : Matrix.Identity);
+        if (trigger.Inside.Length > 0) trigger.Handler?.OnParticleTrigger(this);
     }
 
     /// <summary>Moves the live particles on, dropping the ones whose life is over and keeping the others in birth order.</summary>
@@ -297,6 +322,7 @@ public sealed class ParticleSystem : Renderer
         p.Lifetime = lifetime;
         p.StartSize = StartSize.Sample(random);
         p.StartColor = StartColor.Sample(random);
+        p.TriggerCount = 0;
         ApplyLifetimeCurves(ref p);
     }
 

@@ -13,6 +13,7 @@ using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
+using Ferryman.Game.Skill;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
@@ -48,6 +49,7 @@ public static class GameStart
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
             new SpellsGlobalInstaller(SpellTemplates.Repository()),
+            new SkillsGlobalInstaller(SkillsData.Repository()),
             new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()),
             new FxGlobalInstaller(FxTemplates.Repository()),
             new NpcsGlobalInstaller(NpcData.Repository(), NpcAttackServiceRegistry.Game()),

@@ -11,6 +11,7 @@ using Ferryman.Game.Hero;
 using Ferryman.Game.Hexproof;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Tests.Sfx;
 using Ferryman.Game.Spell;
 using Microsoft.Xna.Framework;
 using EngineAudio = Ferryman.Engine.Audio.Audio;
@@ -28,7 +29,7 @@ internal sealed class CreatureScene : IDisposable
     public const float Dt = 1f / 60f;
 
     private readonly ProjectContext _project;
-    private readonly RecordingBackend _backend = new();
+    private readonly RecordingAudioBackend _backend = new();
 
     public CreatureScene(params Installer[] installers)
     {
@@ -125,24 +126,5 @@ internal sealed class CreatureScene : IDisposable
             binder.BindInstance(new SfxController(SfxData.Repository(), new SettingsModel(), binder.World));
             binder.Install(new FactionedsInstaller());
         }
-    }
-
-    /// <summary>Plays to nowhere, like a headless run, but keeps the name of every clip a voice is made for.</summary>
-    private sealed class RecordingBackend : IAudioBackend
-    {
-        private readonly SilentAudioBackend _silent = new("test");
-
-        public List<string> Played { get; } = new();
-        public bool IsAudible => false;
-
-        public IAudioOutput CreateOutput(AudioClip clip)
-        {
-            Played.Add(clip.Name.Split('#')[0]);
-            return _silent.CreateOutput(clip);
-        }
-
-        public void Update(float deltaSeconds) => _silent.Update(deltaSeconds);
-
-        public void Dispose() => _silent.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using Ferryman.Engine.Composition;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Core;
 using Ferryman.Game.Fx;
+using Ferryman.Game.Skill;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Tests.Scenes;
 
@@ -18,7 +19,10 @@ public sealed class TemplateKeysTests
         SpellType.InfernalRay, SpellType.FireSkull, SpellType.StormCloud, SpellType.WaterSpout, SpellType.IceShards,
         SpellType.ChainLightning, SpellType.FallingRocks, SpellType.WindBlow, SpellType.StoneFragment, SpellType.FreezeSpell,
         SpellType.FireWaveExplosionSpell,
-        FxType.SmallElectricExplosion, FxType.MidElectricExplosion, FxType.SmallDustExplosion, FxType.MidDustExplosion,
+        // The stat skills' records come with their services, so that no offer holds a skill that does nothing.
+        SkillType.MaxHp, SkillType.HpRegenerationSpeed, SkillType.Armor, SkillType.MaxMana, SkillType.ManaRegenerationSpeed,
+        SkillType.SpellsCostReducer, SkillType.AdditionalProjectile, SkillType.XpIncomeIncrease, SkillType.SoulCollectionRadiusIncrease,
+        SkillType.ShootFreqIncrease,
     ];
 
     // A factory that finds no template makes nothing and logs one line: only this test tells a content hole from a rare case.

@@ -2,6 +2,7 @@ using Ferryman.Engine.Diagnostics;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
+using Ferryman.Game.Sfx;
 
 namespace Ferryman.Game.Tests.Enemies;
 
@@ -32,6 +33,15 @@ public sealed class NpcWavesBossTests
         Assert.Equal(SonOfTheTyphonEntry + 2, voyage.Waves.WaveId); // the pause after the fight generated, the crows next
         voyage.Play(3f);
         Assert.Equal(NpcType.SilverCrow, voyage.Arrivals[^1].NpcType);
+    }
+
+    [Fact]
+    public void The_omens_and_the_boss_fight_of_the_Son_of_the_Typhon_each_sound_a_roar()
+    {
+        using var voyage = new WavesVoyage();
+        voyage.PlayUntil(() => voyage.Waves.IsBoss && voyage.Waves.WaveNum > 0); // the fight's entry generated
+
+        Assert.Equal(3, voyage.Game.Played.Count(name => name == nameof(SfxType.BeastRoar))); // entries 12, 13 and 14
     }
 
     [Fact]

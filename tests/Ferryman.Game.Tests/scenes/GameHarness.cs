@@ -9,6 +9,7 @@ using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Scenes;
 using Ferryman.Game.Test;
+using Ferryman.Game.Tests.Sfx;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -31,6 +32,7 @@ internal sealed class GameHarness : IDisposable
     private readonly int _seed;
     private readonly Pointer _pointer = new();
     private readonly Installer[] _testInstallers;
+    private RecordingAudioBackend _audio = null!;
 
     /// <param name="testInstallers">Project-wide installers of the test's own, which no player's run has.</param>
     public GameHarness(string? folder = null, int seed = DefaultSeed, params Installer[] testInstallers)
@@ -63,6 +65,9 @@ internal sealed class GameHarness : IDisposable
         game.Step();
         return game;
     }
+
+    /// <summary>The names of the sounds started, in order, since the game last started.</summary>
+    public IReadOnlyList<string> Played => _audio.Played;
 
     /// <summary>The data folder: the preference file lives here, as in the game's own data folder.</summary>
     public string Folder => _folder;
@@ -150,6 +155,8 @@ internal sealed class GameHarness : IDisposable
         World = new World { ScreenSize = new Point(1280, 720), InputSource = _pointer };
         World.Random.Reseed(_seed);
         UiSystem.Install(World, _fonts);
+        _audio = new RecordingAudioBackend();
+        Engine.Audio.Audio.Install(World, _audio);
         Prefs = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Project = GameStart.Run(World, Prefs, new LocalOnlineServices(), _testInstallers);
     }

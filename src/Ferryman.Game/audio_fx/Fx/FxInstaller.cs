@@ -14,6 +14,10 @@ public sealed class FxInstaller : Installer
         binder.BindFactory<ADirectionOppositeEmiterPositionedFx.Settings, SmallFireExplosion, SmallFireExplosion.Factory>();
         binder.BindFactory<ADirectionOppositeEmiterPositionedFx.Settings, SmallIceExplosion, SmallIceExplosion.Factory>();
         binder.BindFactory<ADirectionOppositeEmiterPositionedFx.Settings, SmallAcidExplosion, SmallAcidExplosion.Factory>();
+        binder.BindFactory<APositionFx.Settings, SmallElectricExplosion, SmallElectricExplosion.Factory>();
+        binder.BindFactory<APositionFx.Settings, MidElectricExplosion, MidElectricExplosion.Factory>();
+        binder.BindFactory<APositionFx.Settings, SmallDustExplosion, SmallDustExplosion.Factory>();
+        binder.BindFactory<APositionFx.Settings, MidDustExplosion, MidDustExplosion.Factory>();
         binder.BindFactory<AChildFx.Settings, AChildFx, AChildFx.Factory>();
     }
 }

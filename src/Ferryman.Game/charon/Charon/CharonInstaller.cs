@@ -13,6 +13,7 @@ using Ferryman.Game.Mage;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Perks;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Skill;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Stats;
 using Ferryman.Game.Trade;
@@ -123,5 +124,6 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonDeathService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonDockPointerService>().AsSingle().NonLazy();
         binder.Install(new SoulCollectorInstaller(new SoulCollectorInstaller.Settings { Parent = binder.GameObject!.Transform }));
+        binder.Install(new SkillsInstaller());
     }
 }

@@ -5,13 +5,14 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// A cast's flash at the staff's tip: a bright flare that swells and fades in a quarter second, and a
-/// spray of sparks in the element's colour; the effect ends when the last spark has died.
+/// A cast's flash at the staff's tip: a bright flare that swells and fades in a quarter second, a
+/// spray of sparks in the element's colour and a light of that colour around the staff, which flares
+/// and dies away over a second, or for fire and lightning flickers until the last spark has died.
 /// </summary>
 public sealed class AttackFlashTemplate : FxTemplate
 {
-    public AttackFlashTemplate(FxType fxType, Color color)
-        : base(fxType, () => new AttackFlashFx(fxType), () => Flare(color), () => Sparks(color))
+    public AttackFlashTemplate(FxType fxType, Color color, bool flickers = false)
+        : base(fxType, () => new AttackFlashFx(fxType), new FxLight(color, 1.4f, 0.9f, flickers), () => Flare(color), () => Sparks(color))
     {
     }
 

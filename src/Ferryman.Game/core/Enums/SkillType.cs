@@ -1,3 +1,5 @@
+using Ferryman.Game.Core;
+
 namespace Ferryman.Game.Skill;
 
 /// <summary>The hero's skills: attack skills below 99, stat skills from 100.</summary>
@@ -24,6 +26,7 @@ public enum SkillType
     LifeDrain = 50,
     Necromant = 51,
     /// <summary>Separates the attack skills from the stat skills; no skill.</summary>
+    [NoTemplate]
     Separator99 = 99,
     MaxHp = 100,
     HpRegenerationSpeed = 101,

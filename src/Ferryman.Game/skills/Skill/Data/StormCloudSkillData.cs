@@ -1,0 +1,5 @@
+namespace Ferryman.Game.Skill;
+
+public class StormCloudSkillData : ShootRandMoverSkillData
+{
+}

@@ -1,0 +1,16 @@
+using Ferryman.Engine.Composition;
+
+namespace Ferryman.Game.Skill;
+
+/// <summary>The hero's skills, bound in his root on the river only.</summary>
+public sealed class SkillsInstaller : Installer
+{
+    protected override void InstallBindings(Binder binder)
+    {
+        binder.BindInterfacesAndSelfTo<SkillFilterService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<SkillsManaAbsorberService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<NearestNpsTargetSelectorService>().AsSingle();
+        binder.Bind<SkillServiceFactory>().AsSingle();
+        binder.BindInterfacesAndSelfTo<SkillsService>().AsSingle().NonLazy();
+    }
+}
