@@ -25,8 +25,8 @@ namespace Ferryman.Bench;
 /// <summary>
 /// The hero's fields, rays and shields in a real window: on the first voyage, with an undying Charon
 /// and undying bats brought in by the test generator, the boat carries both shields while storm
-/// clouds and water spouts wander ahead, chain lightning leaps through the bats, life is drained out
-/// of them and the infernal ray sweeps across now and then; the last frame is written as a picture.
+/// clouds and water spouts wander ahead, chain lightning leaps through the bats, bolts strike them, life
+/// is drained out of them and the infernal ray sweeps across now and then; the last frame is written as a picture.
 /// Run under a display, e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project
 /// bench/Ferryman.Bench -- field-spells-showcase shot.png [FRAMES]</c>.
 /// </summary>
@@ -77,6 +77,7 @@ internal static class FieldSpellsShowcase
         private readonly WaterSpoutSpellView.Settings _spout = new() { Damage = 5f, LifeTime = 6f, Speed = 6f, ParentFaction = Faction.Charon, Level = 1 };
         private readonly ChainLightningSpellView.Settings _chain = new() { Damage = 5f, Level = 1 };
         private readonly VampirismSpellView.Settings _drain = new() { Level = 1 };
+        private readonly AHitSpellView.Settings _strike = new() { Damage = 5f, Level = 1 };
         private readonly ARaySpellView.Settings _ray = new() { Damage = 5f, ParentFaction = Faction.Charon, Level = 2 };
         private SceneContext? _context;
         private CharonController? _charon;
@@ -101,6 +102,11 @@ internal static class FieldSpellsShowcase
             {
                 _drain.Target = _chain.Targets[0].Transform;
                 Cast<VampirismSpellView.Factory, VampirismSpellView.Settings, VampirismSpellView>(_drain);
+            }
+            if (_frame % 45 == 20 && Targets(3) > 2)
+            {
+                _strike.Target = _chain.Targets[2].Controller;
+                Cast<LightningSpellView.Factory, AHitSpellView.Settings, LightningSpellView>(_strike);
             }
             if (_frame % 120 == 70)
             {

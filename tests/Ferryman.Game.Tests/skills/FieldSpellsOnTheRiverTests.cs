@@ -36,12 +36,13 @@ public class FieldSpellsOnTheRiverTests
             context.Resolve<InfernalRaySpellView.Factory>().Create(new ARaySpellView.Settings { ShootFrom = at, RaySize = new Vector2(10f, 0.5f) }),
             context.Resolve<StormCloudSpellView.Factory>().Create(wander),
             context.Resolve<WaterSpoutSpellView.Factory>().Create(wander),
+            context.Resolve<LightningSpellView.Factory>().Create(new AHitSpellView.Settings { Target = health }),
             context.Resolve<ChainLightningSpellView.Factory>().Create(new ChainLightningSpellView.Settings { ShootFrom = at }),
             context.Resolve<VampirismSpellView.Factory>().Create(new VampirismSpellView.Settings { Target = at }),
         ];
         game.Step();
 
-        Assert.Equal([SpellType.ElectrictShield, SpellType.FireShield, SpellType.InfernalRay, SpellType.StormCloud, SpellType.WaterSpout, SpellType.ChainLightning, SpellType.Vampirism],
+        Assert.Equal([SpellType.ElectrictShield, SpellType.FireShield, SpellType.InfernalRay, SpellType.StormCloud, SpellType.WaterSpout, SpellType.Lightning, SpellType.ChainLightning, SpellType.Vampirism],
             made.Select(spell => spell!.SpellType));
     }
 

@@ -28,9 +28,9 @@ public class ShieldSpellTests
     }
 
     [Theory]
-    [InlineData(SpellType.ElectrictShield, DamageType.Electric)]
-    [InlineData(SpellType.FireShield, DamageType.Fire)]
-    public void Each_shield_hurts_an_enemy_coming_into_it_with_its_element_and_the_damage_last_set(SpellType type, DamageType element)
+    [InlineData(SpellType.ElectrictShield, DamageType.Electric, "LightningSpell")]
+    [InlineData(SpellType.FireShield, DamageType.Fire, "FireSpell")]
+    public void Each_shield_is_heard_as_it_rises_and_hurts_an_enemy_coming_into_it_with_its_element_and_the_damage_last_set(SpellType type, DamageType element, string sound)
     {
         using var scene = new SpellScene();
         var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
@@ -52,6 +52,7 @@ public class ShieldSpellTests
         scene.Step(3);
 
         Assert.Equal(type, shield.SpellType);
+        Assert.Equal(sound, scene.Creatures.Played[0]);
         Assert.Equal([(5f, element), (9f, element)], hits);
         Assert.Equal(100f, hero.Health.Hp);
     }

@@ -9,8 +9,9 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// The hero's fields, rays and shields. Each reads at a glance at the river's zoom: a turning ring
 /// of violet lightning round the boat and, wider, a ring of rising flames; a thin ray of hellfire; a
-/// dark, slowly turning thundercloud flashing bolts; a pale whirling water spout; a spark that leaps
-/// from monster to monster in a crackle; and violet-green motes drawn up out of a drained victim.
+/// dark, slowly turning thundercloud flashing bolts; a pale whirling water spout; a tall bolt from
+/// the sky; a spark that leaps from monster to monster in a crackle; and violet-green motes drawn up
+/// out of a drained victim.
 /// </summary>
 public static class FieldSpellTemplates
 {
@@ -51,6 +52,12 @@ public static class FieldSpellTemplates
             Radius = 0.6f,
             SoulCatcherRadius = 0.8f,
             Emitters = [SpoutSpray, SpoutFoam, SpoutColumn, SpoutDroplets],
+        }),
+        new FieldSpellTemplate(new()
+        {
+            SpellType = SpellType.Lightning,
+            View = () => new LightningSpellView { SpellType = SpellType.Lightning },
+            Emitters = [StrikeGlow, StrikeBolt],
         }),
         new FieldSpellTemplate(new()
         {
@@ -256,6 +263,40 @@ public static class FieldSpellTemplates
         emitter.Shape.Angle = 12f;
         emitter.Shape.Radius = halfWidth;
     }
+
+    /// <summary>The light of a strike, lingering on its victim a moment after the bolt.</summary>
+    private static ParticleSystem StrikeGlow() => new()
+    {
+        Looping = false,
+        Duration = 0.6f,
+        RateOverTime = 0f,
+        Bursts = { new ParticleBurst(0f, 1) },
+        StartLifetime = 0.6f,
+        StartSpeed = 0f,
+        StartSize = 2.4f,
+        StartColor = FieldSpellArt.Volt with { A = 0xc0 },
+        ColorOverLifetime = Gradient.Linear(Color.White, Clear),
+        Sprite = FieldSpellArt.VoltGlow,
+        Blend = ParticleBlend.Additive,
+        MaxParticles = 1,
+    };
+
+    /// <summary>A tall bolt standing on the victim, struck twice in quick succession.</summary>
+    private static ParticleSystem StrikeBolt() => new()
+    {
+        Looping = false,
+        Duration = 0.4f,
+        RateOverTime = 0f,
+        Bursts = { new ParticleBurst(0f, 1), new ParticleBurst(0.1f, 1) },
+        StartLifetime = 0.25f,
+        StartSpeed = 0f,
+        StartSize = new FloatRange(4f, 5f),
+        StartColor = FieldSpellArt.Spark,
+        ColorOverLifetime = Flicker,
+        Sprite = FieldSpellArt.BoltUp,
+        Blend = ParticleBlend.Additive,
+        MaxParticles = 2,
+    };
 
     /// <summary>Sparks strewn along the leaping spark's path.</summary>
     private static ParticleSystem ChainSparks() => new()

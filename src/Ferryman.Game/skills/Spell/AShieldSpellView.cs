@@ -2,16 +2,18 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Sfx;
 
 namespace Ferryman.Game.Spell;
 
 /// <summary>
 /// A shield around a creature: it follows its target and hurts every creature of another side than
 /// the shielded one's that comes into it (never the shielded creature, nor the raised dead and the
-/// passengers on its side); each entry is a hit. It ends when its target is gone.
+/// passengers on its side); each entry is a hit. It is heard as it rises, and ends when its target is gone.
 /// </summary>
 public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
 {
+    private SfxController _sfxController = null!;
     private Transform? _target;
     private HelthableController? _parentHelthable;
     private FactionedController? _parentFaction;
@@ -20,7 +22,12 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
 
     public abstract DamageType DamageType { get; }
 
+    /// <summary>Heard where the shield rises.</summary>
+    protected abstract SfxType Sound { get; }
+
     public float Damage => _damage;
+
+    private void Construct(SfxController sfxController) => _sfxController = sfxController;
 
     public override void Compose(ASpellView.Settings settings)
     {
@@ -32,6 +39,7 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
         _parentFaction = _parentHelthable?.GetController<FactionedController>();
         _ended = false;
         FollowTarget();
+        _sfxController.Play(Sound, Transform.Position);
     }
 
     public void SetDamage(float damage) => _damage = damage;

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Sfx;
 
 namespace Ferryman.Game.Spell;
 
@@ -7,6 +8,8 @@ namespace Ferryman.Game.Spell;
 public sealed class ElectrictShieldSpellView : AShieldSpellView
 {
     public override DamageType DamageType => DamageType.Electric;
+
+    protected override SfxType Sound => SfxType.LightningSpell;
 
     public sealed class Factory : SpellFactory<Settings, ElectrictShieldSpellView>
     {

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Sfx;
 
 namespace Ferryman.Game.Spell;
 
@@ -7,6 +8,8 @@ namespace Ferryman.Game.Spell;
 public sealed class FireShieldSpellView : AShieldSpellView
 {
     public override DamageType DamageType => DamageType.Fire;
+
+    protected override SfxType Sound => SfxType.FireSpell;
 
     public sealed class Factory : SpellFactory<Settings, FireShieldSpellView>
     {

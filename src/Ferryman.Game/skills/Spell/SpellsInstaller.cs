@@ -19,6 +19,7 @@ public sealed class SpellsInstaller : Installer
         binder.BindFactory<AShieldSpellView.Settings, ElectrictShieldSpellView, ElectrictShieldSpellView.Factory>();
         binder.BindFactory<AShieldSpellView.Settings, FireShieldSpellView, FireShieldSpellView.Factory>();
         binder.BindFactory<VampirismSpellView.Settings, VampirismSpellView, VampirismSpellView.Factory>();
+        binder.BindFactory<AHitSpellView.Settings, LightningSpellView, LightningSpellView.Factory>();
         binder.BindFactory<ChainLightningSpellView.Settings, ChainLightningSpellView, ChainLightningSpellView.Factory>();
         binder.BindFactory<ARandMoverSpellView.Settings, StormCloudSpellView, StormCloudSpellView.Factory>();
         binder.BindFactory<WaterSpoutSpellView.Settings, WaterSpoutSpellView, WaterSpoutSpellView.Factory>();

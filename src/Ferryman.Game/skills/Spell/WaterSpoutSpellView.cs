@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Physics;
+using Ferryman.Game.Sfx;
 using Ferryman.Game.Soul;
 
 namespace Ferryman.Game.Spell;
@@ -7,10 +8,14 @@ namespace Ferryman.Game.Spell;
 /// <summary>
 /// A spout of whirling water wandering ahead of the hero: besides hurting the enemies it crosses, it
 /// sweeps up every soul it touches into the hero's soul collector, as if the boat had sailed over it.
+/// It rises with a hiss of spray.
 /// </summary>
 public sealed class WaterSpoutSpellView : ARandMoverSpellView
 {
+    private SfxController _sfxController = null!;
     private SoulCollectorView? _soulCollectorView;
+
+    private void Construct(SfxController sfxController) => _sfxController = sfxController;
 
     protected override void Awake()
     {
@@ -22,6 +27,7 @@ public sealed class WaterSpoutSpellView : ARandMoverSpellView
     {
         base.Compose(settings);
         _soulCollectorView = ((Settings)settings).SoulCollectorView;
+        _sfxController.Play(SfxType.IceSpell, Transform.Position);
     }
 
     private void CollectSoul(Collider2D other)

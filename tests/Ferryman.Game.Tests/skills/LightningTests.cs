@@ -1,5 +1,6 @@
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
+using Ferryman.Game.Fx;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Tests.Combat;
@@ -7,8 +8,27 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Tests.Skills;
 
-public class ChainLightningTests
+public class LightningTests
 {
+    [Fact]
+    public void Lightning_strikes_its_target_at_once_with_a_thunderclap_and_a_burst_of_arcs_and_plays_on_it_until_its_light_has_faded()
+    {
+        using var scene = new SpellScene();
+        var bat = scene.SpawnAt(new Vector2(2f, 1f), Faction.Undead);
+        var hits = new List<(float, DamageType)>();
+        bat.Health.OnHit += (damage, type) => hits.Add((damage, type));
+
+        var strike = scene.Resolve<LightningSpellView.Factory>().Create(new AHitSpellView.Settings { Damage = 30f, Target = bat.Health, Level = 1 })!;
+        var struck = hits.ToList();
+        scene.Step();
+
+        Assert.Equal([(30f, DamageType.Undefined)], struck);
+        Assert.Equal(["ThunderBigSpell"], scene.Creatures.Played);
+        Assert.Equal(1, scene.Effects.Count(FxType.MidElectricExplosion).Active);
+        Assert.Equal(new Vector2(2f, 1f), strike.Transform.Position2);
+        scene.StepUntil(() => !strike.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_chain_leaps_through_its_targets_in_order_at_thirty_units_a_second_then_frees_them_and_fades()
     {
