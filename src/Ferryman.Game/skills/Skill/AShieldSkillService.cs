@@ -35,8 +35,12 @@ public abstract class AShieldSkillService<TView> : ASkillService, IDisposable wh
         });
     }
 
-    /// <summary>What of a hit on the hero this shield lets through.</summary>
-    public float DamageFactor => 1f - _data.DamageAbsorbtion * Level;
+    /// <summary>
+    /// What of a hit on the hero this shield lets through: nothing from the level where its share
+    /// reaches the whole hit. Past it the share would turn the factor negative, and two such shields
+    /// multiplied back into a positive one would let the hits through again.
+    /// </summary>
+    public float DamageFactor => MathF.Max(0f, 1f - _data.DamageAbsorbtion * Level);
 
     /// <summary>What an enemy coming into the shield takes.</summary>
     public float ShieldDamage => _data.Damage * Level;

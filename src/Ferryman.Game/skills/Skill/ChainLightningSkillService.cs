@@ -9,7 +9,8 @@ namespace Ferryman.Game.Skill;
 /// <summary>
 /// A spark that leaps from the staff to the enemy nearest in view and on from each to the enemy
 /// nearest it, one more enemy with every level. Each is marked as it joins the chain, so that the
-/// next leap looks for another; the spark frees them when it is done.
+/// next leap looks for another; the spark frees them when it is done. No enemy is struck twice by
+/// one chain: with fewer enemies in view than the level allows, the chain is as long as they are many.
 /// </summary>
 public sealed class ChainLightningSkillService : AShootProjectileSkillService
 {
@@ -35,7 +36,8 @@ public sealed class ChainLightningSkillService : AShootProjectileSkillService
         var count = _data.GetTargetsCnt(Level);
         for (NpcController? enemy = first; enemy is not null && targets.Count < count; enemy = _cast.FindTarget(enemy.Transform.Position))
         {
-            if (enemy.GetController<HelthableController>()?.GetView<HelthableView>() is not { } target) break;
+            // With every enemy in view marked the selector offers one already struck: the chain ends there.
+            if (enemy.GetController<HelthableController>()?.GetView<HelthableView>() is not { } target || targets.Contains(target)) break;
             enemy.GetService<TargetableService>()?.SetAsTarget();
             targets.Add(target);
         }

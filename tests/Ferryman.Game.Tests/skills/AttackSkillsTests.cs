@@ -1,0 +1,96 @@
+using Ferryman.Engine.Tests;
+using Ferryman.Game.Charon;
+using Ferryman.Game.Core;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.Hero;
+using Ferryman.Game.Npc;
+using Ferryman.Game.Skill;
+using Ferryman.Game.Spell;
+
+namespace Ferryman.Game.Tests.Skills;
+
+public sealed class AttackSkillsTests
+{
+    /// <summary>The records as newly made, with round numbers where a record starts without one.</summary>
+    private static readonly SkillDataStaticRepository s_records = new(
+    [
+        new ShootProjectileSkillData { SkillType = SkillType.FireBolt, DamageType = DamageType.Fire, ManaConst = 3f },
+        new IceBoltSkillData { SkillType = SkillType.IceBolt, DamageType = DamageType.Ice },
+        new ShootProjectileSkillData { SkillType = SkillType.FireBall, DamageType = DamageType.Fire },
+        new LightningSkillData { SkillType = SkillType.Lightning, DamageType = DamageType.Electric },
+        new VampirismSkillData { SkillType = SkillType.Vampirism, DamageType = DamageType.Astral },
+        new InfernalRaySkillData { SkillType = SkillType.InfernalRay, DamageType = DamageType.Fire },
+        new FireSkullSkillData { SkillType = SkillType.FireSkull, DamageType = DamageType.Fire },
+        new StormCloudSkillData { SkillType = SkillType.StormCloud, DamageType = DamageType.Electric },
+        new WaterSpoutSkillData { SkillType = SkillType.WaterSpout, DamageType = DamageType.Water },
+        new ChainLightningSkillData { SkillType = SkillType.ChainLightning, DamageType = DamageType.Electric },
+        new AttackShieldSkillData { SkillType = SkillType.ElectricShield, DamageAbsorbtion = 0.05f, Damage = 5f },
+        new AttackShieldSkillData { SkillType = SkillType.FireShield, DamageAbsorbtion = 0.05f, Damage = 10f },
+    ]);
+
+    /// <summary>
+    /// With the hero's staff raising his fire by half and the skills' damage modifiers doubling
+    /// every type: fire-filtered bolts and balls carry 1.5 × 25 × L, filtered spells 2 × 25 × L,
+    /// raw ones 25 × L. {W} and {H} stand for the view's size.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillType.FireBolt, 2, "Damage=75 Speed=9 HomingTime=0.5 Direction=(1,0,0) ParentFaction=Charon Level=2 ShootFrom=ShootPoint TargetHelthable=Near Target=TargetableService")]
+    [InlineData(SkillType.IceBolt, 2, "Damage=100 Speed=9 HomingTime=0.5 FreezeMultiplier=0.1 FreezeTime=8 Level=2 TargetHelthable=Near")]
+    [InlineData(SkillType.FireBall, 1, "Damage=37.5 Speed=9 HomingTime=0.5 Direction=(1,0,0) Level=1 TargetHelthable=Near")]
+    [InlineData(SkillType.Lightning, 3, "Damage=150 Target=Near Level=3")]
+    [InlineData(SkillType.Vampirism, 2, "Target=Near Level=2")]
+    [InlineData(SkillType.InfernalRay, 2, "Damage=100 RaySize=({W},1) Direction=(1,0,0) ShootFrom=ShootPoint Parent=Charon ParentFaction=Charon Level=2")]
+    [InlineData(SkillType.FireSkull, 1, "Damage=50 Speed=9 Dist={W} Direction=(1,0,0) ShootFrom=ShootPoint ParentFaction=Charon Level=1")]
+    [InlineData(SkillType.StormCloud, 1, "Damage=50 Speed=9 LifeTime=10 ViewRect={W}x{H} ShootFrom=ShootPoint ParentFaction=Charon Level=1")]
+    [InlineData(SkillType.WaterSpout, 2, "Damage=100 Speed=9 LifeTime=10 ViewRect={W}x{H} SoulCollectorView=SoulCollectorView Level=2")]
+    [InlineData(SkillType.ChainLightning, 1, "Targets=Near,Mid,Far Damage=25 ShootFrom=ShootPoint Level=1")]
+    [InlineData(SkillType.ChainLightning, 2, "Targets=Near,Mid,Far Damage=50 Level=2")]
+    [InlineData(SkillType.ElectricShield, 3, "Damage=15 Target=Center ParentHelthable=Charon Level=3")]
+    [InlineData(SkillType.FireShield, 2, "Damage=20 Target=Center ParentHelthable=Charon Level=2")]
+    public void Each_skill_casts_its_spell_with_the_arguments_of_its_level(SkillType skillType, int level, string expected)
+    {
+        using var voyage = new SkillVoyage();
+        ThreeAhead(voyage);
+        voyage.Hero.GetController<HeroController>()!.DamageFilter.On(static (damage, type, origin) => type == DamageType.Fire ? damage + origin * 0.5f : damage);
+        voyage.Root.Resolve<SkillFilterService>().DamageFilter.On(static (damage, _, _) => damage * 2f);
+
+        var (skill, casts) = voyage.Make(skillType, level, s_records);
+        (skill as AIterativeSkillService)?.Trigger();
+
+        var cast = Assert.Single(casts);
+        var view = voyage.View;
+        expected = expected.Replace("{W}", F(view.Width)).Replace("{H}", F(view.Height));
+        Assert.Equal(expected, string.Join(' ', expected.Split(' ').Select(pair => pair.Split('=')[0]).Select(key => $"{key}={cast[key]}")));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0.95f)]
+    [InlineData(2, 2, 0.81f)]
+    [InlineData(20, 0, 0f)]
+    [InlineData(25, 1, 0f)]
+    [InlineData(30, 30, 0f)]
+    public void Shields_take_their_share_of_each_hit_on_the_hero_at_their_present_level_and_never_more_than_all_of_it(int electric, int fire, float left)
+    {
+        using var voyage = new SkillVoyage(undying: false);
+        var health = voyage.Health;
+        voyage.Skills.LearnSkill(SkillType.ElectricShield);
+        if (fire > 0) voyage.Skills.LearnSkill(SkillType.FireShield);
+        // The incoming chain keeps its last result: what a level-up changes must count at the next hit.
+        health.Hit(1f, DamageType.Physical);
+        for (var level = 1; level < electric; level++) voyage.Skills.LearnSkill(SkillType.ElectricShield);
+        for (var level = 1; level < fire; level++) voyage.Skills.LearnSkill(SkillType.FireShield);
+        var before = health.Hp;
+
+        health.Hit(10f, DamageType.Physical);
+
+        Assert.Equal(10f * left, before - health.Hp, 3);
+        Assert.Equal(10f * left, health.DamageFilter.Apply(10f, DamageType.Physical), 3);
+        Assert.Equal((5f * electric, 10f * fire), (voyage.Game.Find<ElectrictShieldSpellView>()!.Damage, voyage.Game.Find<FireShieldSpellView>()?.Damage ?? 0f));
+    }
+
+    private static string F(float value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The nearest ahead of the hero, the one nearest it, and the one nearest that.</summary>
+    private static NpcController[] ThreeAhead(SkillVoyage voyage) =>
+        [voyage.Enemy("Near", 3f, 0.5f), voyage.Enemy("Mid", 5f, 2f), voyage.Enemy("Far", 7f, -1f)];
+}
