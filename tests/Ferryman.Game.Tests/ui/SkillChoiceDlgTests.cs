@@ -6,6 +6,7 @@ using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Money;
 using Ferryman.Game.Scenes;
 using Ferryman.Game.Skill;
 using Ferryman.Game.Tests.Scenes;
@@ -191,6 +192,14 @@ public sealed class SkillChoiceDlgTests
                 Assert.False(cards[i].Overlaps(cards[j]), $"cards {i} and {j} overlap");
         // Large enough to read: a card is at least a fifth of the narrower side of the screen wide.
         Assert.All(cards, c => Assert.True(c.Width >= Math.Min(width, height) / 5f, $"{c} is too small"));
+        // The title's letters keep clear of the HUD's corner buttons, which show dimmed behind the veil.
+        var letters = dlg.TitleTxt.PreferredSize * Canvas.RootOf(dlg.Transform)!.ScaleFactor;
+        var drawn = new UiRect(title.Center.X - letters.X / 2, title.Y, letters.X, title.Height);
+        foreach (var corner in new[] { "QuitBtn", "InventoryBtn", nameof(MoneyPanel) })
+        {
+            var bounds = RectTransform.Of(game.FindAll<Button>().Single(b => b.GameObject.Name == corner).GameObject).GetScreenBounds();
+            Assert.False(drawn.Overlaps(bounds), $"the title {drawn} runs into {corner} {bounds}");
+        }
     }
 
     /// <summary>A first voyage with the game's own skill dialogs, one frame in: the first-skill dialog is open.</summary>
