@@ -1,5 +1,4 @@
 using Ferryman.Engine.Audio;
-using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Localization;
@@ -12,13 +11,19 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
 
-/// <summary>The real game in a silent window on a fresh save, stepped at 60 Hz for a number of frames; the last one is written as a picture.</summary>
+/// <summary>
+/// The game in a window on a fresh save, so that it sails straight out on the river, with a director
+/// of the showcase living beside its scenes; the last frame is written as a picture.
+/// </summary>
 internal static class ShowcaseWindow
 {
-    /// <param name="prepare">Called once the game has started, before its first frame.</param>
-    /// <param name="testInstallers">Project-wide installers of the showcase's own.</param>
-    public static void Run(string shot, Point size, int frames, string title, Action<World> prepare, params Installer[] testInstallers)
+    /// <param name="args">OUT.png [FRAMES] [WIDTHxHEIGHT]</param>
+    /// <param name="skillPicks">Whether the voyage opens on the first-skill dialog, as a player's does; else it sails without skills.</param>
+    public static void Run(string name, string[] args, string title, Func<int, Component> director, bool skillPicks = false)
     {
+        if (args.Length == 0) throw new ArgumentException($"usage: {name} OUT.png [FRAMES] [WIDTHxHEIGHT]");
+        var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
+        var size = args.Length > 2 ? ParseSize(args[2]) : HostOptions.DefaultWindowSize;
         GameHost.ThrowIfNoDisplay();
         var folder = Directory.CreateTempSubdirectory("ferryman-showcase-").FullName;
         try
@@ -28,14 +33,14 @@ internal static class ShowcaseWindow
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
             Audio.Install(world, new SilentAudioBackend("showcase"));
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), testInstallers);
-            prepare(world);
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), skillPicks ? [] : [FirstVoyage.NoSkillPicks()]);
+            new GameObject("Showcase", world.PersistentScene).AddComponent(director(frames));
             using var host = new GameHost(world, new HostOptions
             {
                 WindowSize = size,
                 FixedDeltaTime = 1f / 60f,
                 Frames = frames,
-                ScreenshotPath = shot,
+                ScreenshotPath = args[0],
                 Title = title,
             });
             host.Run();
@@ -47,8 +52,7 @@ internal static class ShowcaseWindow
         }
     }
 
-    /// <summary>A window size written as WIDTHxHEIGHT.</summary>
-    public static Point ParseSize(string text)
+    private static Point ParseSize(string text)
     {
         var parts = text.Split('x');
         return new Point(int.Parse(parts[0]), int.Parse(parts[1]));

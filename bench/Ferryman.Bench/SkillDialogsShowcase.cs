@@ -1,11 +1,9 @@
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Localization;
 using Ferryman.Game.Charon;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Ui;
 using Ferryman.Game.Xp;
-using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
 
@@ -15,7 +13,7 @@ namespace Ferryman.Bench;
 /// a level-up after the first card is picked (the hero gains the levels given, the first offer shows).
 /// Nothing a player runs reaches this: it is how the skill dialogs are looked at, in any language.
 /// Run under a display, e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project
-/// bench/Ferryman.Bench -- skill-dialogs shot.png [first|offer] [WIDTHxHEIGHT] [LOCALE] [LEVELS]</c>.
+/// bench/Ferryman.Bench -- skill-dialogs shot.png [FRAMES] [WIDTHxHEIGHT] [first|offer] [LOCALE] [LEVELS]</c>.
 /// </summary>
 internal static class SkillDialogsShowcase
 {
@@ -23,28 +21,27 @@ internal static class SkillDialogsShowcase
 
     public static void Run(string[] args)
     {
-        if (args.Length == 0) throw new ArgumentException($"usage: {Name} OUT.png [first|offer] [WIDTHxHEIGHT] [LOCALE] [LEVELS]");
-        var offer = args.Length > 1 && args[1] == "offer";
-        var size = args.Length > 2 ? ShowcaseWindow.ParseSize(args[2]) : HostOptions.DefaultWindowSize;
-        var locale = args.Length > 3 ? args[3] : Localizer.FallbackCode;
-        var levels = args.Length > 4 ? int.Parse(args[4]) : 5;
-        ShowcaseWindow.Run(args[0], size, offer ? 150 : 90, "Ferryman skill dialogs", world =>
-        {
-            Localizer.Of(world).SelectLocale(locale);
-            if (offer) new GameObject("Showcase", world.PersistentScene).AddComponent(new LevelUps { Levels = levels });
-        });
+        var offer = args.Length > 3 && args[3] == "offer";
+        var locale = args.Length > 4 ? args[4] : Localizer.FallbackCode;
+        var levels = args.Length > 5 ? int.Parse(args[5]) : 5;
+        ShowcaseWindow.Run(Name, args[..Math.Min(args.Length, 3)], "Ferryman skill dialogs", _ => new Director { Offer = offer, Locale = locale, Levels = levels },
+            skillPicks: true);
     }
 
-    /// <summary>Picks the first card of the first-skill dialog, then gives the hero the experience of the levels.</summary>
-    private sealed class LevelUps : Component
+    /// <summary>Speaks the language; for an offer, picks the first card of the first-skill dialog, then gives the hero the experience of the levels.</summary>
+    private sealed class Director : Component
     {
+        public bool Offer { get; init; }
+        public string Locale { get; init; } = Localizer.FallbackCode;
         public int Levels { get; init; }
 
         private bool _picked, _raised;
 
+        protected override void Awake() => Localizer.Of(World).SelectLocale(Locale);
+
         protected override void Update()
         {
-            if (_raised || World.Scenes.ActiveScene?.FindFirst<FirstSkillDlg>() is not { } first) return;
+            if (!Offer || _raised || World.Scenes.ActiveScene?.FindFirst<FirstSkillDlg>() is not { } first) return;
             if (!_picked)
             {
                 if (first.Items.Count == 0) return;

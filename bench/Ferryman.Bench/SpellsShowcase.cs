@@ -1,6 +1,5 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Factioned;
@@ -22,14 +21,7 @@ internal static class SpellsShowcase
 {
     public const string Name = "spells-showcase";
 
-    public static void Run(string[] args)
-    {
-        if (args.Length == 0) throw new ArgumentException($"usage: {Name} OUT.png [FRAMES] [WIDTHxHEIGHT]");
-        var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
-        var size = args.Length > 2 ? ShowcaseWindow.ParseSize(args[2]) : HostOptions.DefaultWindowSize;
-        ShowcaseWindow.Run(args[0], size, frames, "Ferryman spells",
-            static world => new GameObject("Showcase", world.PersistentScene).AddComponent(new Barrage()), FirstVoyage.NoSkillPicks());
-    }
+    public static void Run(string[] args) => ShowcaseWindow.Run(Name, args, "Ferryman spells", static _ => new Barrage());
 
     /// <summary>Once the river is there, fires a missile every few frames in turn, and a ray now and then.</summary>
     private sealed class Barrage : Component

@@ -12,14 +12,15 @@ namespace Ferryman.Game.Tests.Skills;
 
 /// <summary>
 /// Creatures (see <see cref="CreatureScene"/>) with the game's spells and effects, the game's
-/// physics layers, and the templates a test adds for the kinds no shipped spell uses yet.
+/// physics layers, and the templates a test adds for the kinds no shipped spell uses yet, each in
+/// place of the shipped template of its spell type.
 /// </summary>
 internal sealed class SpellScene : IDisposable
 {
     public SpellScene(params ASpellTemplate[] templates)
     {
         Creatures = new CreatureScene(
-            new SpellsGlobalInstaller(new SpellStaticRepository([.. SpellTemplates.Repository().Items, .. templates])),
+            new SpellsGlobalInstaller(new SpellStaticRepository([.. templates, .. SpellTemplates.Repository().Items.Where(t => !templates.Any(own => own.SpellType == t.SpellType))])),
             new FxGlobalInstaller(FxTemplates.Repository()),
             new SpellsInstaller(),
             new FxInstaller());
