@@ -256,6 +256,108 @@ public class BoltSpellTests
         Assert.Equal(new Vector3(0f, 16f, 0f), close.Movable.ExternalImpulse);
     }
 
+    [Fact]
+    public void A_lightning_bolt_strikes_through_its_victims_each_for_its_first_damage_over_one_more_than_the_strikes_done_shrinking_as_it_goes()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var bats = new[] { scene.SpawnAt(new Vector2(2f, -0.4f), Faction.Undead), scene.SpawnAt(new Vector2(6f, -0.4f), Faction.Undead), scene.SpawnAt(new Vector2(10f, -0.4f), Faction.Undead) };
+        var bolt = scene.Resolve<LightningBoltSpellView.Factory>().Create(Lightning(hero, bats[0], hitCnt: 3))!;
+        var strikes = new List<(float Damage, float Scale)>();
+        foreach (var bat in bats) bat.Health.OnHit += (d, _) => strikes.Add((d, bolt.Transform.LocalScale.X));
+        var sparks = new List<int>();
+
+        // Each strike sets off one spark more, in the frame it lands.
+        for (var i = 0; i < 600 && !bolt.IsDead; i++)
+        {
+            var (before, struck) = (scene.Effects.Count(FxType.SmallElectricExplosion).Active, strikes.Count);
+            scene.Step();
+            if (strikes.Count > struck) sparks.Add(scene.Effects.Count(FxType.SmallElectricExplosion).Active - before);
+        }
+
+        Assert.Equal([(60f, 1f), (30f, 0.5f), (20f, 0.25f)], strikes.Select(s => (MathF.Round(s.Damage, 3), MathF.Round(s.Scale, 3))));
+        Assert.Equal([1, 1, 1], sparks);
+        Assert.True(bolt.IsDead);
+        Assert.Equal("LightningSpell", scene.Creatures.Played[0]);
+    }
+
+    [Fact]
+    public void A_lightning_bolt_of_one_strike_ends_on_its_first()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var first = scene.SpawnAt(new Vector2(2f, -0.4f), Faction.Undead);
+        var behind = scene.SpawnAt(new Vector2(3f, -0.4f), Faction.Undead);
+        var bolt = scene.Resolve<LightningBoltSpellView.Factory>().Create(Lightning(hero, first, hitCnt: 1))!;
+
+        scene.StepUntil(() => bolt.IsDead);
+        scene.Step(30);
+
+        Assert.Equal((40f, 100f), (first.Health.Hp, behind.Health.Hp));
+        Assert.Equal(1, scene.Effects.Count(FxType.SmallElectricExplosion).Active);
+    }
+
+    [Fact]
+    public void A_stone_crushes_every_creature_of_another_side_where_it_lands_then_shatters_into_fragments_sharing_its_damage()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var target = scene.SpawnAt(new Vector2(6f, -0.4f), Faction.Undead);
+        var beside = scene.SpawnAt(new Vector2(6.5f, -0.6f), Faction.Undead);
+        var raised = scene.SpawnAt(new Vector2(5.6f, -0.5f), Faction.Charon);
+        var farOff = scene.SpawnAt(new Vector2(6f, 5f), Faction.Undead);
+        var hits = Hits(target);
+        var stone = scene.Resolve<StoneSpellView.Factory>().Create(new StoneSpellView.Settings
+        {
+            ShootFrom = hero.View.Transform,
+            Target = target.GetView<StartingPointView>()!.Transform,
+            Damage = 40f,
+            Speed = 8f,
+            ParentFaction = Faction.Charon,
+            TargetHelthable = target.Health,
+            TargetTargetable = target.Targetable,
+            FragmentsCnt = 4,
+            Level = 1,
+        })!;
+        Assert.True(target.Targetable.IsTargeted);
+
+        scene.StepUntil(() => stone.IsDead);
+        var fragments = scene.Pools.Count(SpellType.StoneFragment).Active;
+        scene.StepUntil(() => scene.Pools.Count(SpellType.StoneFragment).Active == 0);
+
+        Assert.Equal((40f, DamageType.Earth), hits[0]);
+        Assert.Equal(4, fragments);
+        Assert.All(hits.Skip(1), hit => Assert.Equal((10f, DamageType.Earth), hit));
+        Assert.InRange(beside.Health.Hp, 50f, 60f);
+        Assert.Equal((100f, 100f), (raised.Health.Hp, farOff.Health.Hp));
+        Assert.False(target.Targetable.IsTargeted);
+        Assert.Equal(1, scene.Effects.Count(FxType.MidDustExplosion).Active);
+        Assert.Equal("RockSpell", scene.Creatures.Played[0]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stone_fragment_hits_the_first_creature_of_another_side_in_its_way_or_else_ends_where_it_lands_in_a_puff_of_dust(bool inTheWay)
+    {
+        using var scene = new SpellScene();
+        var bat = scene.SpawnAt(new Vector2(inTheWay ? 1f : 8f, 0f), Faction.Undead);
+        var fragment = scene.Resolve<StoneFragmentSpellView.Factory>().Create(new AShootParabolicView.Settings
+        {
+            ShootFromPos = Vector3.Zero,
+            TargetPos = new Vector3(2f, 0f, 0f),
+            Damage = 7f,
+            Speed = 6f,
+            ParentFaction = Faction.Charon,
+        })!;
+
+        scene.StepUntil(() => fragment.IsDead);
+
+        Assert.Equal(inTheWay ? 93f : 100f, bat.Health.Hp);
+        Assert.Equal(inTheWay ? 1f : 2f, fragment.Transform.Position.X, inTheWay ? 0 : 4);
+        Assert.Equal(1, scene.Effects.Count(FxType.SmallDustExplosion).Active);
+    }
+
     private static void Gust(SpellScene scene, CreatureScene.Creature caster, float force) =>
         scene.Resolve<WindBlowSpellView.Factory>().Create(new WindBlowSpellView.Settings
         {
@@ -276,6 +378,18 @@ public class BoltSpellTests
         TargetHelthable = target.Health,
         Target = target.Targetable,
         Level = 1,
+    };
+
+    private static LightningBoltSpellView.Settings Lightning(CreatureScene.Creature caster, CreatureScene.Creature target, int hitCnt) => new()
+    {
+        ParentFaction = Faction.Charon,
+        ShootFrom = caster.View.Transform,
+        ShootFromOffset = new Vector3(0f, 0.4f, 0f),
+        Damage = 60f,
+        Speed = 6f,
+        TargetHelthable = target.Health,
+        Target = target.Targetable,
+        HitCnt = hitCnt,
     };
 
     private static AShootHomingSpellView Bolt(SpellScene scene, SpellType type, IceBoltSpellView.Settings settings) => type switch

@@ -22,5 +22,8 @@ public sealed class SpellsInstaller : Installer
         binder.BindFactory<FireWaveExplosionSpellView.Settings, FireWaveExplosionSpellView, FireWaveExplosionSpellView.Factory>();
         binder.BindFactory<FireSkullSpellView.Settings, FireSkullSpellView, FireSkullSpellView.Factory>();
         binder.BindFactory<WindBlowSpellView.Settings, WindBlowSpellView, WindBlowSpellView.Factory>();
+        binder.BindFactory<LightningBoltSpellView.Settings, LightningBoltSpellView, LightningBoltSpellView.Factory>();
+        binder.BindFactory<StoneSpellView.Settings, StoneSpellView, StoneSpellView.Factory>();
+        binder.BindFactory<AShootParabolicView.Settings, StoneFragmentSpellView, StoneFragmentSpellView.Factory>();
     }
 }
