@@ -20,10 +20,11 @@ namespace Ferryman.Bench;
 /// <summary>
 /// Opens the game in a window on a fresh save (so it sails straight out on the river), makes Charon
 /// unhurtable, and keeps every monster's missile coming at his boat from ahead, with the Demon's ice
-/// ray sweeping across now and then; the last frame is written as a picture. Nothing a player runs
-/// reaches this: it is how the missiles are looked at.
+/// ray sweeping across now and then (or, given <c>bolts</c>, casts the hero's bolts and stones at bats:
+/// <see cref="BoltsBarrage"/>); the last frame is written as a picture. Nothing a player runs
+/// reaches this: it is how the spells are looked at.
 /// Run under a display, e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project
-/// bench/Ferryman.Bench -- spells-showcase shot.png [FRAMES] [WIDTHxHEIGHT]</c>.
+/// bench/Ferryman.Bench -- spells-showcase shot.png [FRAMES] [WIDTHxHEIGHT] [bolts]</c>.
 /// </summary>
 internal static class SpellsShowcase
 {
@@ -31,7 +32,7 @@ internal static class SpellsShowcase
 
     public static void Run(string[] args)
     {
-        if (args.Length == 0) throw new ArgumentException($"usage: {Name} OUT.png [FRAMES] [WIDTHxHEIGHT]");
+        if (args.Length == 0) throw new ArgumentException($"usage: {Name} OUT.png [FRAMES] [WIDTHxHEIGHT] [{BoltsBarrage.Name}]");
         var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
         var size = args.Length > 2 ? ParseSize(args[2]) : HostOptions.DefaultWindowSize;
         GameHost.ThrowIfNoDisplay();
@@ -44,7 +45,7 @@ internal static class SpellsShowcase
             Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
             Audio.Install(world, new SilentAudioBackend("showcase"));
             GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
-            new GameObject("Showcase", world.PersistentScene).AddComponent(new Barrage());
+            new GameObject("Showcase", world.PersistentScene).AddComponent<Component>(args is [_, _, _, BoltsBarrage.Name] ? new BoltsBarrage() : new Barrage());
             using var host = new GameHost(world, new HostOptions
             {
                 WindowSize = size,
