@@ -8,6 +8,7 @@ using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hexproof;
 using Ferryman.Game.Spell;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Tests.Combat;
 using Microsoft.Xna.Framework;
 
@@ -356,6 +357,53 @@ public class BoltSpellTests
         Assert.Equal(inTheWay ? 93f : 100f, bat.Health.Hp);
         Assert.Equal(inTheWay ? 1f : 2f, fragment.Transform.Position.X, inTheWay ? 0 : 4);
         Assert.Equal(1, scene.Effects.Count(FxType.SmallDustExplosion).Active);
+    }
+
+    [Fact]
+    public void The_bolts_and_stones_cast_again_and_again_allocate_nothing_once_their_pools_are_warm()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var bats = new[] { scene.SpawnAt(new Vector2(3f, -0.4f), Faction.Undead, hp: 1e9f), scene.SpawnAt(new Vector2(5f, 0.4f), Faction.Undead, hp: 1e9f) };
+        var homing = Aim(hero, bats[0], damage: 1f);
+        homing.FreezeMultiplier = 0.5f;
+        homing.FreezeTime = 0.2f;
+        var lightning = Lightning(hero, bats[1], hitCnt: 2);
+        var skull = new FireSkullSpellView.Settings { ParentFaction = Faction.Charon, ShootFrom = hero.View.Transform, Damage = 1f, Speed = 8f, Dist = 7f };
+        var stone = new StoneSpellView.Settings
+        {
+            ShootFrom = hero.View.Transform, Target = bats[1].GetView<StartingPointView>()!.Transform, Damage = 1f, Speed = 8f,
+            ParentFaction = Faction.Charon, TargetHelthable = bats[1].Health, TargetTargetable = bats[1].Targetable, FragmentsCnt = 5,
+        };
+        var gust = new WindBlowSpellView.Settings { ParentFaction = Faction.Charon, ShootFrom = hero.View.Transform, Radius = 5f, Force = 1f };
+        var (fireBolts, iceBolts, lightningBolts) = (scene.Resolve<FireBoltSpellView.Factory>(), scene.Resolve<IceBoltSpellView.Factory>(), scene.Resolve<LightningBoltSpellView.Factory>());
+        var (fireBalls, skulls, stones, gusts) = (scene.Resolve<FireBallSpellView.Factory>(), scene.Resolve<FireSkullSpellView.Factory>(), scene.Resolve<StoneSpellView.Factory>(), scene.Resolve<WindBlowSpellView.Factory>());
+        var frame = 0;
+        void Fight(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                scene.Step();
+                if (frame % 5 != 0) continue;
+                switch (frame / 5 % 7)
+                {
+                    case 0: fireBolts.Create(homing); break;
+                    case 1: iceBolts.Create(homing); break;
+                    case 2: lightningBolts.Create(lightning); break;
+                    case 3: fireBalls.Create(homing); break;
+                    case 4: skulls.Create(skull); break;
+                    case 5: stones.Create(stone); break;
+                    default: gusts.Create(gust); break;
+                }
+            }
+        }
+        var hits = new Dictionary<DamageType, int>();
+        foreach (var bat in bats) bat.Health.OnHit += (_, type) => hits[type] = hits.GetValueOrDefault(type) + 1;
+        Fight(900);
+        hits.Clear();
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Fight(350)));
+        Assert.All(new[] { DamageType.Fire, DamageType.Ice, DamageType.Electric, DamageType.Earth }, type => Assert.True(hits.GetValueOrDefault(type) > 0, $"nothing was hit by {type}"));
     }
 
     private static void Gust(SpellScene scene, CreatureScene.Creature caster, float force) =>
