@@ -17,8 +17,6 @@ namespace Ferryman.Bench;
 /// </summary>
 internal sealed class BoltsBarrage : Component
 {
-    public const string Name = "bolts";
-
     private const int CastEvery = 10;
 
     private readonly NpcView.Settings _bat = new() { NpcType = NpcType.Bat };

@@ -74,25 +74,25 @@ public class RayShieldAndOtherKindsTests
     }
 
     [Fact]
-    public void A_shield_hurts_whatever_comes_into_it_but_its_bearer_on_every_entry_and_goes_with_its_bearer()
+    public void A_shield_hurts_an_enemy_on_every_entry_but_never_its_bearer_and_goes_with_its_bearer()
     {
         using var scene = new SpellScene(TestSpells.ShieldTemplate);
         var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
-        var raised = scene.SpawnAt(new Vector2(5f, -0.4f), Faction.Charon);
+        var bat = scene.SpawnAt(new Vector2(5f, -0.4f), Faction.Undead);
         var shield = scene.Cast<TestSpells.Shield>(SpellType.ElectrictShield, new AShieldSpellView.Settings
         {
             Target = hero.View.Transform,
             Damage = 4f,
             ParentHelthable = hero.Health,
         });
-        var hits = Hits(raised);
+        var hits = Hits(bat);
 
         scene.Step(5);
-        raised.View.Transform.Position2 = new Vector2(0.5f, -0.4f);
+        bat.View.Transform.Position2 = new Vector2(0.5f, -0.4f);
         scene.Step(5);
-        raised.View.Transform.Position2 = new Vector2(5f, -0.4f);
+        bat.View.Transform.Position2 = new Vector2(5f, -0.4f);
         scene.Step(5);
-        raised.View.Transform.Position2 = new Vector2(0.5f, -0.4f);
+        bat.View.Transform.Position2 = new Vector2(0.5f, -0.4f);
         scene.Step(5);
         hero.View.Transform.Position2 = new Vector2(3f, 3f);
         scene.Step();

@@ -12,15 +12,15 @@ namespace Ferryman.Game.Tests.Skills;
 
 /// <summary>
 /// Creatures (see <see cref="CreatureScene"/>) with the game's spells and effects, the game's
-/// physics layers, and the templates a test adds for the kinds on their own.
+/// physics layers, and the templates a test adds for the kinds no shipped spell uses yet, each in
+/// place of the shipped template of its spell type.
 /// </summary>
 internal sealed class SpellScene : IDisposable
 {
     public SpellScene(params ASpellTemplate[] templates)
     {
         Creatures = new CreatureScene(
-            // A test's own templates come first: they stand in for the shipped ones of the same type.
-            new SpellsGlobalInstaller(new SpellStaticRepository([.. templates, .. SpellTemplates.Repository().Items])),
+            new SpellsGlobalInstaller(new SpellStaticRepository([.. templates, .. SpellTemplates.Repository().Items.Where(t => !templates.Any(own => own.SpellType == t.SpellType))])),
             new FxGlobalInstaller(FxTemplates.Repository()),
             new SpellsInstaller(),
             new FxInstaller());

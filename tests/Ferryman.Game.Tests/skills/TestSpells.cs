@@ -3,6 +3,7 @@ using Ferryman.Engine.Effects;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Sfx;
 using Ferryman.Game.Spell;
 using Microsoft.Xna.Framework;
 
@@ -30,6 +31,8 @@ internal static class TestSpells
     public sealed class Shield : AShieldSpellView
     {
         public override DamageType DamageType => DamageType.Electric;
+
+        protected override SfxType Sound => SfxType.LightningSpell;
     }
 
     public sealed class Wanderer : ARandMoverSpellView;

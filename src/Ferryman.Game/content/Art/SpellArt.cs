@@ -105,7 +105,8 @@ public static class SpellArt
         }, name);
     }
 
-    private static Texture PaintGlow(string name, int size, Color inner, Color outer) =>
+    /// <summary>A soft round light, full at the middle and gone at the rim, shading from one colour to the other.</summary>
+    internal static Texture PaintGlow(string name, int size, Color inner, Color outer) =>
         Paint.Generate(size, size, (u, v) =>
         {
             var d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// The spells as the game ships them: the enemies' missiles, and the hero's bolts (<see cref="BoltSpellTemplates"/>). Each reads at a glance at the
+/// The spells as the game ships them: the enemies' missiles here, the hero's spells from their own lists. Each reads at a glance at the
 /// river's zoom: a pale fletched arrow, a dark bolt trailing a thin streak, a fire ball with a
 /// burning tail, a spinning star of ice with a frosty tail, a dripping gob of acid and the Demon's
 /// banded ice ray.
@@ -64,6 +64,7 @@ public static class SpellTemplates
         new RaySpellTemplate(SpellType.IceRay, () => new IceRaySpellView { SpellType = SpellType.IceRay, FxEase = Ease.InCubic },
             SpellArt.IceRay, new Color(0xf0, 0xfa, 0xff, 0xf0), new Vector2(-1.2f, 0f), SpellArt.IceGlow, 3.2f),
         .. BoltSpellTemplates.All,
+        .. FieldSpellTemplates.All,
     ]);
 
     private static TrailRenderer Trail(float time, float width, Color start, Color end) =>

@@ -39,6 +39,12 @@ public abstract class ARaySpellView : ASpellView, ITriggerEnter2D
     /// <summary>How the fade runs over the ray's time; set by the template.</summary>
     public Ease FxEase { get; init; } = Ease.Linear;
 
+    /// <summary>
+    /// Whether the texture lies once across the ray whatever its width, for a band with edges of its
+    /// own (rays that widen with level); otherwise it repeats every two units of width. Set by the template.
+    /// </summary>
+    public bool StretchAcross { get; init; }
+
     public float Damage => _damage;
 
     /// <summary>How far the fade has gone, from 0 (whole) to 3 (gone).</summary>
@@ -77,7 +83,7 @@ public abstract class ARaySpellView : ASpellView, ITriggerEnter2D
         _box.Size = ray.RaySize;
         _box.Offset = new Vector2(length / 2f, 0f);
         FaceAlong(ray.Direction);
-        _mainMat.Tiling = new Vector2(length * 0.25f, width * 0.5f);
+        _mainMat.Tiling = new Vector2(length * 0.25f, StretchAcross ? 1f : width * 0.5f);
         SetFadeOut(_fadeFrom);
     }
 

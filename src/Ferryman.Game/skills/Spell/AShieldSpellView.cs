@@ -1,24 +1,33 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
+using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Sfx;
 
 namespace Ferryman.Game.Spell;
 
 /// <summary>
-/// A shield around a creature: it follows its target and hurts everything with health that comes
-/// into it, whatever its side, except the creature it shields; each entry is a hit. It ends when
-/// its target is gone.
+/// A shield around a creature: it follows its target and hurts every creature of another side than
+/// the shielded one's that comes into it (never the shielded creature, nor the raised dead and the
+/// passengers on its side); each entry is a hit. It is heard as it rises, and ends when its target is gone.
 /// </summary>
 public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
 {
+    private SfxController _sfxController = null!;
     private Transform? _target;
     private HelthableController? _parentHelthable;
+    private FactionedController? _parentFaction;
     private float _damage;
     private bool _ended;
 
     public abstract DamageType DamageType { get; }
 
+    /// <summary>Heard where the shield rises.</summary>
+    protected abstract SfxType Sound { get; }
+
     public float Damage => _damage;
+
+    private void Construct(SfxController sfxController) => _sfxController = sfxController;
 
     public override void Compose(ASpellView.Settings settings)
     {
@@ -27,8 +36,10 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
         _target = shield.Target;
         _damage = shield.Damage;
         _parentHelthable = shield.ParentHelthable;
+        _parentFaction = _parentHelthable?.GetController<FactionedController>();
         _ended = false;
         FollowTarget();
+        _sfxController.Play(Sound, Transform.Position);
     }
 
     public void SetDamage(float damage) => _damage = damage;
@@ -38,6 +49,8 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (_ended || LivingHelthable(other) is not { } victim || victim.Controller == _parentHelthable) return;
+        // Without a side of its own (no shielded health) the shield hurts anything with health.
+        if (_parentFaction is { } side && !IsEnemy(victim, side.Faction)) return;
         victim.Controller.Hit(_damage, DamageType);
     }
 
@@ -60,7 +73,7 @@ public abstract class AShieldSpellView : ASpellView, ITriggerEnter2D
 
         public float Damage;
 
-        /// <summary>The shielded creature's own health, which the shield never hurts.</summary>
+        /// <summary>The shielded creature's own health, which the shield never hurts; its side is spared too.</summary>
         public HelthableController? ParentHelthable;
     }
 }

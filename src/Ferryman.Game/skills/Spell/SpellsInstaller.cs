@@ -25,5 +25,13 @@ public sealed class SpellsInstaller : Installer
         binder.BindFactory<LightningBoltSpellView.Settings, LightningBoltSpellView, LightningBoltSpellView.Factory>();
         binder.BindFactory<StoneSpellView.Settings, StoneSpellView, StoneSpellView.Factory>();
         binder.BindFactory<AShootParabolicView.Settings, StoneFragmentSpellView, StoneFragmentSpellView.Factory>();
+        binder.BindFactory<ARaySpellView.Settings, InfernalRaySpellView, InfernalRaySpellView.Factory>();
+        binder.BindFactory<AShieldSpellView.Settings, ElectrictShieldSpellView, ElectrictShieldSpellView.Factory>();
+        binder.BindFactory<AShieldSpellView.Settings, FireShieldSpellView, FireShieldSpellView.Factory>();
+        binder.BindFactory<VampirismSpellView.Settings, VampirismSpellView, VampirismSpellView.Factory>();
+        binder.BindFactory<AHitSpellView.Settings, LightningSpellView, LightningSpellView.Factory>();
+        binder.BindFactory<ChainLightningSpellView.Settings, ChainLightningSpellView, ChainLightningSpellView.Factory>();
+        binder.BindFactory<ARandMoverSpellView.Settings, StormCloudSpellView, StormCloudSpellView.Factory>();
+        binder.BindFactory<WaterSpoutSpellView.Settings, WaterSpoutSpellView, WaterSpoutSpellView.Factory>();
     }
 }
