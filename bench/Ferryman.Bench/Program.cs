@@ -7,4 +7,5 @@ else if (args is [FxShowcase.Name, ..]) FxShowcase.Run(args[1..]);
 else if (args is [FieldSpellsShowcase.Name, ..]) FieldSpellsShowcase.Run(args[1..]);
 else if (args is [BoltsShowcase.Name, ..]) BoltsShowcase.Run(args[1..]);
 else if (args is [NpcGalleryScenario.Name, ..]) NpcGalleryScenario.Run(args[1..]);
+else if (args is [ShatterShowcase.Name, ..]) ShatterShowcase.Run(args[1..]);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
