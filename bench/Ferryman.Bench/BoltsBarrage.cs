@@ -13,7 +13,8 @@ namespace Ferryman.Bench;
 /// <summary>
 /// Once the river is there: keeps a few bats flying ahead of Charon's boat and casts the hero's bolts
 /// and stones at them in turn from his staff (fire bolts, ice bolts that freeze, lightning bolts,
-/// fire balls that burst into waves, fire skulls and stones that shatter), with a gust now and then.
+/// fire balls that burst into waves, fire skulls and stones that shatter), with a gust now and then
+/// and a rock falling from above the view onto them.
 /// </summary>
 internal sealed class BoltsBarrage : Component
 {
@@ -25,6 +26,7 @@ internal sealed class BoltsBarrage : Component
     private readonly FireSkullSpellView.Settings _skull = new() { ParentFaction = Faction.Charon, Speed = 6f, Level = 3, Damage = 10f, Dist = 12f };
     private readonly StoneSpellView.Settings _stone = new() { ParentFaction = Faction.Charon, Speed = 6f, Level = 3, Damage = 20f, FragmentsCnt = 7 };
     private readonly WindBlowSpellView.Settings _gust = new() { ParentFaction = Faction.Charon, Radius = 4f, Force = 6f };
+    private readonly AShootSpellView.Settings _rock = new() { ParentFaction = Faction.Charon, Speed = 6f, Level = 1, Damage = 20f, Direction = -Vector3.UnitY };
     private Transform? _charon, _staff;
     private NpcRepository? _npcs;
     private NpcView.Factory? _bats;
@@ -35,6 +37,7 @@ internal sealed class BoltsBarrage : Component
     private FireSkullSpellView.Factory? _skulls;
     private StoneSpellView.Factory? _stones;
     private WindBlowSpellView.Factory? _gusts;
+    private FallingRockSpellView.Factory? _rocks;
     private int _frame;
 
     protected override void Update()
@@ -43,6 +46,7 @@ internal sealed class BoltsBarrage : Component
         _frame++;
         if (_frame % 45 == 1 && _npcs!.Items.Count < 6) SpawnBat();
         if (_frame % 200 == 100) _gusts!.Create(_gust);
+        if (_frame % 60 == 30) FallRock();
         if (_frame % CastEvery == 0) Cast(_frame / CastEvery % 6);
     }
 
@@ -66,6 +70,14 @@ internal sealed class BoltsBarrage : Component
             case 4: _skulls!.Create(_skull); break;
             default: _stones!.Create(_stone); break;
         }
+    }
+
+    /// <summary>From above the view onto a bat, or onto the water ahead of the boat.</summary>
+    private void FallRock()
+    {
+        var below = Nearest()?.GetView<NpcView>()?.Transform.Position ?? _charon!.Position + new Vector3(4f, 0f, 0f);
+        _rock.ShootFromOffset = new Vector3(below.X, _charon!.Position.Y + 6f, 0f);
+        _rocks!.Create(_rock);
     }
 
     private NpcController? Nearest()
@@ -106,6 +118,7 @@ internal sealed class BoltsBarrage : Component
         _skulls = context.Resolve<FireSkullSpellView.Factory>();
         _stones = context.Resolve<StoneSpellView.Factory>();
         _gusts = context.Resolve<WindBlowSpellView.Factory>();
+        _rocks = context.Resolve<FallingRockSpellView.Factory>();
         return true;
     }
 }

@@ -1,6 +1,8 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Effects.Shattering;
 using Ferryman.Engine.Physics;
 using Ferryman.Engine.Rendering;
+using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Fx;
@@ -360,7 +362,37 @@ public class BoltSpellTests
     }
 
     [Fact]
-    public void The_bolts_and_stones_cast_again_and_again_allocate_nothing_once_their_pools_are_warm()
+    public void A_falling_rock_crushes_what_it_meets_then_bursts_into_fragments_of_its_picture_that_share_its_damage_and_settles_in_dust()
+    {
+        using var scene = new SpellScene();
+        var bat = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Undead, hp: 1000f);
+        var hits = Hits(bat);
+        var shatterer = scene.Resolve<SpriteShatterer>();
+        var factory = scene.Resolve<FallingRockSpellView.Factory>();
+        var rock = factory.Create(Fall(damage: 120f))!;
+        var picture = rock.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Contains(picture.Sprite, BoltArt.Boulders);
+
+        scene.StepUntil(() => rock.IsDead);
+        var fragments = scene.Pools.Count(SpellType.StoneFragment).Active;
+        var carried = CarriedPieces(scene);
+        var dust = scene.Effects.Count(FxType.MidDustExplosion).Active;
+        scene.StepUntil(() => scene.Pools.Count(SpellType.StoneFragment).Active == 0);
+        var again = factory.Create(Fall(damage: 120f))!;
+
+        Assert.Equal((120f, DamageType.Earth), hits[0]);
+        Assert.InRange(fragments, 2, 64);
+        Assert.Equal(fragments, carried);
+        Assert.All(hits.Skip(1), hit => Assert.Equal((120f / fragments, DamageType.Earth), (hit.Damage, hit.Type)));
+        Assert.Equal(1, dust);
+        Assert.Contains("RockSpell", scene.Creatures.Played);
+        Assert.Equal(0, CarriedPieces(scene));
+        Assert.True(shatterer.IdleCount >= fragments, "the pieces went back to the shatterer");
+        Assert.True(again.GetComponentInChildren<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_bolts_stones_and_falling_rocks_cast_again_and_again_allocate_nothing_once_their_pools_are_warm()
     {
         using var scene = new SpellScene();
         var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
@@ -378,6 +410,8 @@ public class BoltSpellTests
         var gust = new WindBlowSpellView.Settings { ParentFaction = Faction.Charon, ShootFrom = hero.View.Transform, Radius = 5f, Force = 1f };
         var (fireBolts, iceBolts, lightningBolts) = (scene.Resolve<FireBoltSpellView.Factory>(), scene.Resolve<IceBoltSpellView.Factory>(), scene.Resolve<LightningBoltSpellView.Factory>());
         var (fireBalls, skulls, stones, gusts) = (scene.Resolve<FireBallSpellView.Factory>(), scene.Resolve<FireSkullSpellView.Factory>(), scene.Resolve<StoneSpellView.Factory>(), scene.Resolve<WindBlowSpellView.Factory>());
+        var (rocks, fall) = (scene.Resolve<FallingRockSpellView.Factory>(), Fall(damage: 1f));
+        fall.ShootFromOffset = new Vector3(3f, 4f, 0f);
         var frame = 0;
         void Fight(int frames)
         {
@@ -385,7 +419,7 @@ public class BoltSpellTests
             {
                 scene.Step();
                 if (frame % 5 != 0) continue;
-                switch (frame / 5 % 7)
+                switch (frame / 5 % 8)
                 {
                     case 0: fireBolts.Create(homing); break;
                     case 1: iceBolts.Create(homing); break;
@@ -393,13 +427,15 @@ public class BoltSpellTests
                     case 3: fireBalls.Create(homing); break;
                     case 4: skulls.Create(skull); break;
                     case 5: stones.Create(stone); break;
+                    case 6: rocks.Create(fall); break;
                     default: gusts.Create(gust); break;
                 }
             }
         }
         var hits = new Dictionary<DamageType, int>();
         foreach (var bat in bats) bat.Health.OnHit += (_, type) => hits[type] = hits.GetValueOrDefault(type) + 1;
-        Fight(900);
+        // The pools, and the physics' tables of what touches what, grow for a while as fragments fly among the rest.
+        Fight(2400);
         hits.Clear();
 
         Assert.Equal(0, SteadyState.AllocatedBytes(() => Fight(350)));
@@ -427,6 +463,24 @@ public class BoltSpellTests
         Target = target.Targetable,
         Level = 1,
     };
+
+    private static AShootSpellView.Settings Fall(float damage) => new()
+    {
+        ParentFaction = Faction.Charon,
+        ShootFromOffset = new Vector3(0f, 5f, 0f),
+        Direction = -Vector3.UnitY,
+        Damage = damage,
+        Speed = 8f,
+        Level = 1,
+    };
+
+    /// <summary>Pieces of a shattered picture riding on live stone fragments.</summary>
+    private static int CarriedPieces(SpellScene scene)
+    {
+        var pieces = new List<ShatterFragment>();
+        scene.World.ActiveScene!.FindAll(pieces);
+        return pieces.Count(p => p.Transform.Parent?.GameObject.GetComponent<StoneFragmentSpellView>() is { IsDead: false });
+    }
 
     private static LightningBoltSpellView.Settings Lightning(CreatureScene.Creature caster, CreatureScene.Creature target, int hitCnt) => new()
     {

@@ -9,7 +9,7 @@ namespace Ferryman.Game.Content;
 /// The hero's bolts and stones as the game ships them, each plain at the river's zoom: a dart of
 /// flame with a fiery streak, a lance of ice in a cold glow with a frosty streak, a great fire ball
 /// shedding flames, a burning skull, a forked bolt of lightning crackling violet, a spinning stone
-/// trailing dust and its splinters, the fire ball's ring of fire, the glints of a freeze and the
+/// trailing dust and its splinters, boulders that fall and burst, the fire ball's ring of fire, the glints of a freeze and the
 /// swirl of a gust. The hero's own spells grow with their level.
 /// </summary>
 public static class BoltSpellTemplates
@@ -85,6 +85,7 @@ public static class BoltSpellTemplates
             Radius = 0.12f,
             Spin = 540f,
         }),
+        new FallingRockSpellTemplate(),
         new BurstSpellTemplate(SpellType.FireWaveExplosionSpell, () => new FireWaveExplosionSpellView { SpellType = SpellType.FireWaveExplosionSpell },
             FireWaveRing, FireWaveSparks),
         new BurstSpellTemplate(SpellType.FreezeSpell, () => new FreezeSpellView { SpellType = SpellType.FreezeSpell }, FrostGlints),
