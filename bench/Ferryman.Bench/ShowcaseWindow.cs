@@ -18,7 +18,8 @@ namespace Ferryman.Bench;
 internal static class ShowcaseWindow
 {
     /// <param name="args">OUT.png [FRAMES] [WIDTHxHEIGHT]</param>
-    public static void Run(string name, string[] args, string title, Func<int, Component> director)
+    /// <param name="skillPicks">Whether the voyage opens on the first-skill dialog, as a player's does; else it sails without skills.</param>
+    public static void Run(string name, string[] args, string title, Func<int, Component> director, bool skillPicks = false)
     {
         if (args.Length == 0) throw new ArgumentException($"usage: {name} OUT.png [FRAMES] [WIDTHxHEIGHT]");
         var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
@@ -32,7 +33,7 @@ internal static class ShowcaseWindow
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
             Audio.Install(world, new SilentAudioBackend("showcase"));
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.NoSkillPicks());
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), skillPicks ? [] : [FirstVoyage.NoSkillPicks()]);
             new GameObject("Showcase", world.PersistentScene).AddComponent(director(frames));
             using var host = new GameHost(world, new HostOptions
             {

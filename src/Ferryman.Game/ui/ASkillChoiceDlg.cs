@@ -1,4 +1,5 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Skill;
 using Microsoft.Xna.Framework.Input;
@@ -59,6 +60,12 @@ public abstract class ASkillChoiceDlg : DlgView
         }
         _items.Clear();
         Fill();
+        // With nothing to pick the dialog would hold the river for good.
+        if (_items.Count == 0)
+        {
+            Log.Warning($"{GetType().Name} has no skill to offer; it does not open.");
+            Hide(true);
+        }
     }
 
     /// <summary>Learns the skill and closes; a card pressed while the dialog is already closing does nothing.</summary>

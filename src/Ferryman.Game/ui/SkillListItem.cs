@@ -95,7 +95,7 @@ public sealed class SkillListItem : Component
         var next = settings.Level + 1;
         GameObject.Name = $"{nameof(SkillListItem)} {data.SkillType}";
         _icon.Sprite = SkillArt.Icon(data.SkillType, data.SkillElement);
-        _glow.Color = SkillArt.ElementColor(data.SkillElement) * 0.6f;
+        _glow.Color = SkillArt.ElementColor(data.SkillElement);
         _label.Content = data.GetLabel(localizer);
         _desc.Content = data.GetDesc(localizer, next);
         _levelTxt.Content = settings.Level == 0 ? localizer.Get(TagHelper.Main, NewSkillKey)

@@ -14,8 +14,7 @@ public sealed class TemplateKeysTests
     // Made with the hero's skills and their effects; each leaves this list when its template comes.
     private static readonly Enum[] s_notYetMade =
     [
-        SpellType.LightningBolt, SpellType.Stone, SpellType.Flamethrower, SpellType.IceShards, SpellType.FallingRocks,
-        SpellType.StoneFragment,
+        SpellType.Flamethrower, SpellType.IceShards,
         // The stat skills' records come with their services, so that no offer holds a skill that does nothing.
         SkillType.MaxHp, SkillType.HpRegenerationSpeed, SkillType.Armor, SkillType.MaxMana, SkillType.ManaRegenerationSpeed,
         SkillType.SpellsCostReducer, SkillType.AdditionalProjectile, SkillType.XpIncomeIncrease, SkillType.SoulCollectionRadiusIncrease,

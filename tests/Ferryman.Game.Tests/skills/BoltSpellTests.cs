@@ -1,6 +1,8 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Effects.Shattering;
 using Ferryman.Engine.Physics;
 using Ferryman.Engine.Rendering;
+using Ferryman.Game.Content;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Fx;
@@ -8,6 +10,7 @@ using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hexproof;
 using Ferryman.Game.Spell;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Tests.Combat;
 using Microsoft.Xna.Framework;
 
@@ -256,6 +259,189 @@ public class BoltSpellTests
         Assert.Equal(new Vector3(0f, 16f, 0f), close.Movable.ExternalImpulse);
     }
 
+    [Fact]
+    public void A_lightning_bolt_strikes_through_its_victims_each_for_its_first_damage_over_one_more_than_the_strikes_done_shrinking_as_it_goes()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var bats = new[] { scene.SpawnAt(new Vector2(2f, -0.4f), Faction.Undead), scene.SpawnAt(new Vector2(6f, -0.4f), Faction.Undead), scene.SpawnAt(new Vector2(10f, -0.4f), Faction.Undead) };
+        var bolt = scene.Resolve<LightningBoltSpellView.Factory>().Create(Lightning(hero, bats[0], hitCnt: 3))!;
+        var strikes = new List<(float Damage, float Scale)>();
+        foreach (var bat in bats) bat.Health.OnHit += (d, _) => strikes.Add((d, bolt.Transform.LocalScale.X));
+        var sparks = new List<int>();
+
+        // Each strike sets off one spark more, in the frame it lands.
+        for (var i = 0; i < 600 && !bolt.IsDead; i++)
+        {
+            var (before, struck) = (scene.Effects.Count(FxType.SmallElectricExplosion).Active, strikes.Count);
+            scene.Step();
+            if (strikes.Count > struck) sparks.Add(scene.Effects.Count(FxType.SmallElectricExplosion).Active - before);
+        }
+
+        Assert.Equal([(60f, 1f), (30f, 0.5f), (20f, 0.25f)], strikes.Select(s => (MathF.Round(s.Damage, 3), MathF.Round(s.Scale, 3))));
+        Assert.Equal([1, 1, 1], sparks);
+        Assert.True(bolt.IsDead);
+        Assert.Equal("LightningSpell", scene.Creatures.Played[0]);
+    }
+
+    [Fact]
+    public void A_lightning_bolt_of_one_strike_ends_on_its_first()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var first = scene.SpawnAt(new Vector2(2f, -0.4f), Faction.Undead);
+        var behind = scene.SpawnAt(new Vector2(3f, -0.4f), Faction.Undead);
+        var bolt = scene.Resolve<LightningBoltSpellView.Factory>().Create(Lightning(hero, first, hitCnt: 1))!;
+
+        scene.StepUntil(() => bolt.IsDead);
+        scene.Step(30);
+
+        Assert.Equal((40f, 100f), (first.Health.Hp, behind.Health.Hp));
+        Assert.Equal(1, scene.Effects.Count(FxType.SmallElectricExplosion).Active);
+    }
+
+    [Fact]
+    public void A_stone_crushes_every_creature_of_another_side_where_it_lands_then_shatters_into_fragments_sharing_its_damage()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var target = scene.SpawnAt(new Vector2(6f, -0.4f), Faction.Undead);
+        var beside = scene.SpawnAt(new Vector2(6.5f, -0.6f), Faction.Undead);
+        var raised = scene.SpawnAt(new Vector2(5.6f, -0.5f), Faction.Charon);
+        var farOff = scene.SpawnAt(new Vector2(6f, 5f), Faction.Undead);
+        var hits = Hits(target);
+        var stone = scene.Resolve<StoneSpellView.Factory>().Create(new StoneSpellView.Settings
+        {
+            ShootFrom = hero.View.Transform,
+            Target = target.GetView<StartingPointView>()!.Transform,
+            Damage = 40f,
+            Speed = 8f,
+            ParentFaction = Faction.Charon,
+            TargetHelthable = target.Health,
+            TargetTargetable = target.Targetable,
+            FragmentsCnt = 4,
+            Level = 1,
+        })!;
+        Assert.True(target.Targetable.IsTargeted);
+
+        scene.StepUntil(() => stone.IsDead);
+        var fragments = scene.Pools.Count(SpellType.StoneFragment).Active;
+        scene.StepUntil(() => scene.Pools.Count(SpellType.StoneFragment).Active == 0);
+
+        Assert.Equal((40f, DamageType.Earth), hits[0]);
+        Assert.Equal(4, fragments);
+        Assert.All(hits.Skip(1), hit => Assert.Equal((10f, DamageType.Earth), hit));
+        Assert.InRange(beside.Health.Hp, 50f, 60f);
+        Assert.Equal((100f, 100f), (raised.Health.Hp, farOff.Health.Hp));
+        Assert.False(target.Targetable.IsTargeted);
+        Assert.Equal(1, scene.Effects.Count(FxType.MidDustExplosion).Active);
+        Assert.Equal("RockSpell", scene.Creatures.Played[0]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stone_fragment_hits_the_first_creature_of_another_side_in_its_way_or_else_ends_where_it_lands_in_a_puff_of_dust(bool inTheWay)
+    {
+        using var scene = new SpellScene();
+        var bat = scene.SpawnAt(new Vector2(inTheWay ? 1f : 8f, 0f), Faction.Undead);
+        var fragment = scene.Resolve<StoneFragmentSpellView.Factory>().Create(new AShootParabolicView.Settings
+        {
+            ShootFromPos = Vector3.Zero,
+            TargetPos = new Vector3(2f, 0f, 0f),
+            Damage = 7f,
+            Speed = 6f,
+            ParentFaction = Faction.Charon,
+        })!;
+
+        scene.StepUntil(() => fragment.IsDead);
+
+        Assert.Equal(inTheWay ? 93f : 100f, bat.Health.Hp);
+        Assert.Equal(inTheWay ? 1f : 2f, fragment.Transform.Position.X, inTheWay ? 0 : 4);
+        Assert.Equal(1, scene.Effects.Count(FxType.SmallDustExplosion).Active);
+    }
+
+    [Fact]
+    public void A_falling_rock_crushes_what_it_meets_then_bursts_into_fragments_of_its_picture_that_share_its_damage_and_settles_in_dust()
+    {
+        using var scene = new SpellScene();
+        var bat = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Undead, hp: 1000f);
+        var hits = Hits(bat);
+        var shatterer = scene.Resolve<SpriteShatterer>();
+        var factory = scene.Resolve<FallingRockSpellView.Factory>();
+        var rock = factory.Create(Fall(damage: 120f))!;
+        var picture = rock.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Contains(picture.Sprite, BoltArt.Boulders);
+
+        scene.StepUntil(() => rock.IsDead);
+        var fragments = scene.Pools.Count(SpellType.StoneFragment).Active;
+        var carried = CarriedPieces(scene);
+        var dust = scene.Effects.Count(FxType.MidDustExplosion).Active;
+        scene.StepUntil(() => scene.Pools.Count(SpellType.StoneFragment).Active == 0);
+        var again = factory.Create(Fall(damage: 120f))!;
+
+        Assert.Equal((120f, DamageType.Earth), hits[0]);
+        Assert.InRange(fragments, 2, 64);
+        Assert.Equal(fragments, carried);
+        Assert.All(hits.Skip(1), hit => Assert.Equal((120f / fragments, DamageType.Earth), (hit.Damage, hit.Type)));
+        Assert.Equal(1, dust);
+        Assert.Contains("RockSpell", scene.Creatures.Played);
+        Assert.Equal(0, CarriedPieces(scene));
+        Assert.True(shatterer.IdleCount >= fragments, "the pieces went back to the shatterer");
+        Assert.True(again.GetComponentInChildren<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_bolts_stones_and_falling_rocks_cast_again_and_again_allocate_nothing_once_their_pools_are_warm()
+    {
+        using var scene = new SpellScene();
+        var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
+        var bats = new[] { scene.SpawnAt(new Vector2(3f, -0.4f), Faction.Undead, hp: 1e9f), scene.SpawnAt(new Vector2(5f, 0.4f), Faction.Undead, hp: 1e9f) };
+        var homing = Aim(hero, bats[0], damage: 1f);
+        homing.FreezeMultiplier = 0.5f;
+        homing.FreezeTime = 0.2f;
+        var lightning = Lightning(hero, bats[1], hitCnt: 2);
+        var skull = new FireSkullSpellView.Settings { ParentFaction = Faction.Charon, ShootFrom = hero.View.Transform, Damage = 1f, Speed = 8f, Dist = 7f };
+        var stone = new StoneSpellView.Settings
+        {
+            ShootFrom = hero.View.Transform, Target = bats[1].GetView<StartingPointView>()!.Transform, Damage = 1f, Speed = 8f,
+            ParentFaction = Faction.Charon, TargetHelthable = bats[1].Health, TargetTargetable = bats[1].Targetable, FragmentsCnt = 5,
+        };
+        var gust = new WindBlowSpellView.Settings { ParentFaction = Faction.Charon, ShootFrom = hero.View.Transform, Radius = 5f, Force = 1f };
+        var (fireBolts, iceBolts, lightningBolts) = (scene.Resolve<FireBoltSpellView.Factory>(), scene.Resolve<IceBoltSpellView.Factory>(), scene.Resolve<LightningBoltSpellView.Factory>());
+        var (fireBalls, skulls, stones, gusts) = (scene.Resolve<FireBallSpellView.Factory>(), scene.Resolve<FireSkullSpellView.Factory>(), scene.Resolve<StoneSpellView.Factory>(), scene.Resolve<WindBlowSpellView.Factory>());
+        var (rocks, fall) = (scene.Resolve<FallingRockSpellView.Factory>(), Fall(damage: 1f));
+        fall.ShootFromOffset = new Vector3(3f, 4f, 0f);
+        var frame = 0;
+        void Fight(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                scene.Step();
+                if (frame % 5 != 0) continue;
+                switch (frame / 5 % 8)
+                {
+                    case 0: fireBolts.Create(homing); break;
+                    case 1: iceBolts.Create(homing); break;
+                    case 2: lightningBolts.Create(lightning); break;
+                    case 3: fireBalls.Create(homing); break;
+                    case 4: skulls.Create(skull); break;
+                    case 5: stones.Create(stone); break;
+                    case 6: rocks.Create(fall); break;
+                    default: gusts.Create(gust); break;
+                }
+            }
+        }
+        var hits = new Dictionary<DamageType, int>();
+        foreach (var bat in bats) bat.Health.OnHit += (_, type) => hits[type] = hits.GetValueOrDefault(type) + 1;
+        // The pools, and the physics' tables of what touches what, grow for a while as fragments fly among the rest.
+        Fight(2400);
+        hits.Clear();
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Fight(350)));
+        Assert.All(new[] { DamageType.Fire, DamageType.Ice, DamageType.Electric, DamageType.Earth }, type => Assert.True(hits.GetValueOrDefault(type) > 0, $"nothing was hit by {type}"));
+    }
+
     private static void Gust(SpellScene scene, CreatureScene.Creature caster, float force) =>
         scene.Resolve<WindBlowSpellView.Factory>().Create(new WindBlowSpellView.Settings
         {
@@ -276,6 +462,36 @@ public class BoltSpellTests
         TargetHelthable = target.Health,
         Target = target.Targetable,
         Level = 1,
+    };
+
+    private static AShootSpellView.Settings Fall(float damage) => new()
+    {
+        ParentFaction = Faction.Charon,
+        ShootFromOffset = new Vector3(0f, 5f, 0f),
+        Direction = -Vector3.UnitY,
+        Damage = damage,
+        Speed = 8f,
+        Level = 1,
+    };
+
+    /// <summary>Pieces of a shattered picture riding on live stone fragments.</summary>
+    private static int CarriedPieces(SpellScene scene)
+    {
+        var pieces = new List<ShatterFragment>();
+        scene.World.ActiveScene!.FindAll(pieces);
+        return pieces.Count(p => p.Transform.Parent?.GameObject.GetComponent<StoneFragmentSpellView>() is { IsDead: false });
+    }
+
+    private static LightningBoltSpellView.Settings Lightning(CreatureScene.Creature caster, CreatureScene.Creature target, int hitCnt) => new()
+    {
+        ParentFaction = Faction.Charon,
+        ShootFrom = caster.View.Transform,
+        ShootFromOffset = new Vector3(0f, 0.4f, 0f),
+        Damage = 60f,
+        Speed = 6f,
+        TargetHelthable = target.Health,
+        Target = target.Targetable,
+        HitCnt = hitCnt,
     };
 
     private static AShootHomingSpellView Bolt(SpellScene scene, SpellType type, IceBoltSpellView.Settings settings) => type switch

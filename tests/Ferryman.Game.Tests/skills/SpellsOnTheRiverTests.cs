@@ -5,6 +5,8 @@ using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Hero;
+using Ferryman.Game.Npc;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
@@ -40,5 +42,41 @@ public class SpellsOnTheRiverTests
         Assert.Equal([DamageType.Ice], starHits);
         Assert.True(health.Hp < health.MaxHp);
         Assert.Equal([DeathReason.Silent], reasons);
+    }
+
+    [Fact]
+    public void On_the_river_the_heros_ice_bolt_freezes_a_monster_and_his_fire_ball_bursts_over_it_without_burning_him()
+    {
+        using var game = GameHarness.Undying();
+        game.RunUntilScene("InDungeon");
+        var context = game.Find<SceneContext>()!;
+        var charon = game.Find<CharonView>()!;
+        var hero = charon.Controller.GetController<HeroController>()!;
+        var burns = new List<DamageType>();
+        charon.Controller.GetController<HelthableController>()!.OnHit += (_, type) => burns.Add(type);
+        var bat = context.Resolve<NpcView.Factory>().Create(new NpcView.Settings { NpcType = NpcType.Bat, Position = charon.Transform.Position + new Vector3(2.5f, 1f, 0f) })!;
+        var aim = new IceBoltSpellView.Settings
+        {
+            ParentFaction = Faction.Charon,
+            ShootFrom = hero.ShootPoint,
+            Damage = 1f,
+            Speed = 9f,
+            TargetHelthable = bat.Controller.GetController<HelthableController>(),
+            Target = bat.Controller.GetService<TargetableService>(),
+            FreezeMultiplier = 0.1f,
+            FreezeTime = 4f,
+            Level = 1,
+        };
+
+        var ice = context.Resolve<IceBoltSpellView.Factory>().Create(aim)!;
+        for (var i = 0; i < 120 && !ice.IsDead; i++) game.Step();
+        var frozen = (bat.Controller.GetController<EnchantableController>()!.HasEnchant(SpellType.FreezeSpell), bat.Controller.GetService<TimerableService>()!.TimeScale);
+        var ball = context.Resolve<FireBallSpellView.Factory>().Create(aim)!;
+        for (var i = 0; i < 120 && !ball.IsDead; i++) game.Step();
+        game.Step(5);
+
+        Assert.Equal((true, 0.1f), frozen);
+        Assert.True(ball.IsDead, "the fire ball never reached the bat");
+        Assert.DoesNotContain(DamageType.Fire, burns);
     }
 }

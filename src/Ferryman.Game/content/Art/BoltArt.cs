@@ -27,6 +27,12 @@ public static class BoltArt
     private static readonly Lazy<Sprite> s_chip = new(() => Centred(PaintChip(), "bolt-stone-chip"));
     private static readonly Lazy<Sprite> s_fireRing = new(() => Centred(PaintRing("bolt-fire-ring", SpellArt.FireCore, SpellArt.Fire, SpellArt.FireRim), "bolt-fire-ring"));
     private static readonly Lazy<Sprite> s_swirl = new(() => Centred(PaintSwirl(), "bolt-swirl"));
+    private static readonly Lazy<Sprite[]> s_boulders = new(() =>
+    [
+        Boulder("bolt-boulder-round", 120, 100, 41, [new(8f, 40f), new(26f, 84f), new(70f, 96f), new(108f, 76f), new(116f, 34f), new(84f, 6f), new(30f, 8f)]),
+        Boulder("bolt-boulder-tall", 96, 116, 43, [new(10f, 30f), new(18f, 90f), new(52f, 112f), new(86f, 92f), new(90f, 26f), new(54f, 4f)]),
+        Boulder("bolt-boulder-flat", 128, 84, 47, [new(4f, 30f), new(20f, 70f), new(64f, 80f), new(118f, 62f), new(124f, 22f), new(90f, 4f), new(28f, 6f)]),
+    ]);
     private static readonly Lazy<Sprite> s_fireGlow = new(() => Centred(PaintGlow("bolt-fire-glow", SpellArt.Fire), "bolt-fire-glow"));
     private static readonly Lazy<Sprite> s_violetGlow = new(() => Centred(PaintGlow("bolt-violet-glow", Violet), "bolt-violet-glow"));
 
@@ -47,6 +53,9 @@ public static class BoltArt
 
     /// <summary>Grey-white streaks curling round a calm middle.</summary>
     public static Sprite Swirl => s_swirl.Value;
+
+    /// <summary>Boulders of cracked grey-brown stone, about a unit across, for rocks that fall.</summary>
+    public static IReadOnlyList<Sprite> Boulders => s_boulders.Value;
 
     public static Sprite FireGlow => s_fireGlow.Value;
     public static Sprite VioletGlow => s_violetGlow.Value;
@@ -88,6 +97,22 @@ public static class BoltArt
         canvas.Capsule(new Vector2(60f, 27f), new Vector2(66f, 37f), 1.5f, 0.5f, Violet);
         for (var i = 1; i < path.Length; i++) canvas.Capsule(path[i - 1], path[i], 2.2f, 2.2f, Spark);
         return canvas.ToTexture("bolt-lightning");
+    }
+
+    /// <summary>A boulder inside the outline: lit from above left, mottled, with a crack or two and a dark rim.</summary>
+    private static Sprite Boulder(string name, int width, int height, int seed, Vector2[] outline)
+    {
+        var noise = new ValueNoise(seed);
+        var canvas = new SdfCanvas(width, height);
+        canvas.Shape((x, y) => Sdf.Polygon(x, y, outline) - 2f, DarkStone);
+        canvas.Shape((x, y) => Sdf.Polygon(x, y, outline) + 2f, (x, y) =>
+        {
+            var light = (x / width * -0.5f + y / height) * 0.8f + (noise.Fractal(x * 0.06f, y * 0.06f, 3) - 0.5f) * 0.7f;
+            var c = Paint.Lerp(DarkStone, Stone, 0.45f + light);
+            var crack = MathF.Abs(noise.Fractal(x * 0.025f + 3f, y * 0.025f, 2) - 0.5f);
+            return Paint.Lerp(c, DarkStone, 1f - Paint.SmoothStep(0.01f, 0.03f, crack));
+        });
+        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: 100f, name: name);
     }
 
     private static Texture PaintChip()

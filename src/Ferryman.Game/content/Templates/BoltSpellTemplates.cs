@@ -8,7 +8,8 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// The hero's bolts and stones as the game ships them, each plain at the river's zoom: a dart of
 /// flame with a fiery streak, a lance of ice in a cold glow with a frosty streak, a great fire ball
-/// shedding flames, a burning skull, the fire ball's ring of fire, the glints of a freeze and the
+/// shedding flames, a burning skull, a forked bolt of lightning crackling violet, a spinning stone
+/// trailing dust and its splinters, boulders that fall and burst, the fire ball's ring of fire, the glints of a freeze and the
 /// swirl of a gust. The hero's own spells grow with their level.
 /// </summary>
 public static class BoltSpellTemplates
@@ -57,6 +58,34 @@ public static class BoltSpellTemplates
             Radius = 0.3f,
             Particles = () => Flames(0.2f, 0.4f, 18f),
         }),
+        new ShootSpellTemplate(new()
+        {
+            SpellType = SpellType.LightningBolt,
+            View = () => new LightningBoltSpellView { SpellType = SpellType.LightningBolt, LevelSizeDepend = true },
+            Sprite = BoltArt.Lightning,
+            Glow = BoltArt.VioletGlow,
+            Radius = 0.16f,
+            Particles = Sparks,
+        }),
+        new ShootSpellTemplate(new()
+        {
+            SpellType = SpellType.Stone,
+            View = () => new StoneSpellView { SpellType = SpellType.Stone, LevelSizeDepend = true, ArcHeight = 1.5f },
+            Sprite = BoltArt.Rock,
+            SpriteScale = 0.55f,
+            Radius = 0.5f,
+            Trail = () => Trail(0.3f, 0.3f, BoltArt.Dust with { A = 0x90 }, BoltArt.DarkStone with { A = 0x00 }),
+        }),
+        new ShootSpellTemplate(new()
+        {
+            SpellType = SpellType.StoneFragment,
+            View = () => new StoneFragmentSpellView { SpellType = SpellType.StoneFragment, ArcHeight = 0.6f },
+            Sprite = BoltArt.Chip,
+            SpriteScale = 1.2f,
+            Radius = 0.12f,
+            Spin = 540f,
+        }),
+        new FallingRockSpellTemplate(),
         new BurstSpellTemplate(SpellType.FireWaveExplosionSpell, () => new FireWaveExplosionSpellView { SpellType = SpellType.FireWaveExplosionSpell },
             FireWaveRing, FireWaveSparks),
         new BurstSpellTemplate(SpellType.FreezeSpell, () => new FreezeSpellView { SpellType = SpellType.FreezeSpell }, FrostGlints),
@@ -87,6 +116,26 @@ public static class BoltSpellTemplates
         flames.Shape.Kind = EmitterShapeKind.Circle;
         flames.Shape.Radius = radius;
         return flames;
+    }
+
+    /// <summary>White-violet sparks crackling off the bolt as it flies.</summary>
+    private static ParticleSystem Sparks()
+    {
+        var sparks = new ParticleSystem
+        {
+            SimulationSpace = ParticleSimulationSpace.World,
+            RateOverTime = 24f,
+            StartLifetime = new FloatRange(0.1f, 0.25f),
+            StartSpeed = new FloatRange(0.6f, 1.6f),
+            StartSize = new FloatRange(0.05f, 0.11f),
+            StartColor = new ColorRange(BoltArt.Spark, BoltArt.Violet),
+            ColorOverLifetime = Gradient.Linear(Color.White, Clear),
+            Blend = ParticleBlend.Additive,
+            MaxParticles = 16,
+        };
+        sparks.Shape.Kind = EmitterShapeKind.Circle;
+        sparks.Shape.Radius = 0.2f;
+        return sparks;
     }
 
     /// <summary>One ring of fire that spreads to the wave's edge (the wave is scaled to its radius) and fades.</summary>

@@ -7,11 +7,15 @@ namespace Ferryman.Game.Content;
 
 /// <summary>
 /// The skill dialogs: a veiled screen with the title and a hint at the top and the cards below,
-/// laid out in the grid that shows them largest on the screen's shape. The river waits while it is open.
+/// laid out in the grid that shows them largest on the screen's shape. The title keeps clear of
+/// the HUD's corner buttons. The river waits while it is open.
 /// </summary>
 public sealed class SkillChoiceDlgTemplate : Template
 {
-    private const float TitleTop = 30, TitleHeight = 96, HintHeight = 44, CardsTop = TitleTop + TitleHeight + HintHeight + 16, Margin = 30;
+    private const float Top = 30, TitleHeight = 96, HintHeight = 44, HeadHeight = TitleHeight + HintHeight, Margin = 30;
+
+    /// <summary>The HUD's buttons in each top corner, and the drop that takes the title beneath them.</summary>
+    private const float HudCorner = 340, HudRow = 110;
 
     private static readonly Color Gold = new(0xff, 0xe2, 0x9a);
 
@@ -27,29 +31,34 @@ public sealed class SkillChoiceDlgTemplate : Template
         RectTransform.Of(root).Stretch();
         UiParts.Veil(root.Transform, UiParts.Dim);
 
-        var title = UiParts.LocalizedLabel(root.Transform, "Title", _first ? "FirstSkillDlgTitle" : "NewSkillsDlgTitle", 64, FontStyle.Bold);
-        Hang(title, TitleTop, TitleHeight);
+        var head = RectTransform.Create("Head", root.Transform);
+        head.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        head.Pivot = new Vector2(0.5f, 1f);
+        head.SizeDelta = new Vector2(-2 * Margin, HeadHeight);
+        head.AnchoredPosition = new Vector2(0, -Top);
+        var title = UiParts.LocalizedLabel(head.Transform, "Title", _first ? "FirstSkillDlgTitle" : "NewSkillsDlgTitle", 64, FontStyle.Bold);
+        Band(title, 0, TitleHeight);
         title.Color = Gold;
         title.OutlineWidth = 3;
-        var hint = UiParts.LocalizedLabel(root.Transform, "Hint", "SkillDlgHint", 30);
-        Hang(hint, TitleTop + TitleHeight, HintHeight);
+        Band(UiParts.LocalizedLabel(head.Transform, "Hint", _first ? "FirstSkillDlgHint" : "NewSkillsDlgHint", 30), TitleHeight, HintHeight);
 
         var cards = UiParts.Stretched(root.Transform, "Cards");
         cards.OffsetMin = new Vector2(Margin, Margin);
-        cards.OffsetMax = new Vector2(-Margin, -CardsTop);
+        cards.OffsetMax = new Vector2(-Margin, -(Top + HeadHeight + 16));
         cards.GameObject.AddComponent(new FitGridView { CellSize = SkillListItemTemplate.Size, Spacing = 28, MaxScale = 1.1f });
+        root.AddComponent(new CornerClearanceView { CornerWidth = HudCorner, Drop = HudRow }).Setup(title, head, cards);
 
         ASkillChoiceDlg dlg = _first ? new FirstSkillDlg { AutoPause = true, TitleTxt = title } : new NewSkillsDlg { AutoPause = true, TitleTxt = title };
         root.AddComponent(dlg).SetupList(cards.Transform);
     }
 
-    /// <summary>Stretches a text across the top, <paramref name="top"/> below the edge.</summary>
-    private static void Hang(Text text, float top, float height)
+    /// <summary>Stretches a text across the head, <paramref name="top"/> below its top.</summary>
+    private static void Band(Text text, float top, float height)
     {
         var rt = RectTransform.Of(text.GameObject);
         rt.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         rt.Pivot = new Vector2(0.5f, 1f);
-        rt.OffsetMin = new Vector2(Margin, -top - height);
-        rt.OffsetMax = new Vector2(-Margin, -top);
+        rt.OffsetMin = new Vector2(0, -top - height);
+        rt.OffsetMax = new Vector2(0, -top);
     }
 }

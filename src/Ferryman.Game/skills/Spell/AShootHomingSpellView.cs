@@ -69,6 +69,12 @@ public abstract class AShootHomingSpellView : AShootSpellView
         base.updatePosition();
     }
 
+    /// <summary>Whether the creature is the one the spell flies at.</summary>
+    protected bool IsTarget(HelthableView victim) => victim.Controller == _targetHelthable;
+
+    /// <summary>Ends the turn for good where it stands: the spell flies on along its direction.</summary>
+    protected void StopHoming() => _dirTransformComplete = true;
+
     /// <summary>Ends the turn where it stands, on its heading, or towards where the target was when the turn has none.</summary>
     private void LoseTarget()
     {

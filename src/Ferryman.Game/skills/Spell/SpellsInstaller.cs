@@ -1,13 +1,15 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Effects.Shattering;
 
 namespace Ferryman.Game.Spell;
 
-/// <summary>A scene's spell objects: their pools and the factories that make each kind.</summary>
+/// <summary>A scene's spell objects: their pools, the factories that make each kind, and the shatterer that breaks falling rocks.</summary>
 public sealed class SpellsInstaller : Installer
 {
     protected override void InstallBindings(Binder binder)
     {
         binder.BindInterfacesAndSelfTo<SpellPools>().AsSingle();
+        binder.Bind<SpriteShatterer>().AsSingle();
         binder.BindFactory<AShootSpellView.Settings, AShootSpellView, AShootSpellView.Factory>();
         binder.BindFactory<AShootSpellView.Settings, BowArrowSpellView, BowArrowSpellView.Factory>();
         binder.BindFactory<AShootSpellView.Settings, BoltArrowSpellView, BoltArrowSpellView.Factory>();
@@ -22,6 +24,10 @@ public sealed class SpellsInstaller : Installer
         binder.BindFactory<FireWaveExplosionSpellView.Settings, FireWaveExplosionSpellView, FireWaveExplosionSpellView.Factory>();
         binder.BindFactory<FireSkullSpellView.Settings, FireSkullSpellView, FireSkullSpellView.Factory>();
         binder.BindFactory<WindBlowSpellView.Settings, WindBlowSpellView, WindBlowSpellView.Factory>();
+        binder.BindFactory<LightningBoltSpellView.Settings, LightningBoltSpellView, LightningBoltSpellView.Factory>();
+        binder.BindFactory<StoneSpellView.Settings, StoneSpellView, StoneSpellView.Factory>();
+        binder.BindFactory<AShootParabolicView.Settings, StoneFragmentSpellView, StoneFragmentSpellView.Factory>();
+        binder.BindFactory<AShootSpellView.Settings, FallingRockSpellView, FallingRockSpellView.Factory>();
         binder.BindFactory<ARaySpellView.Settings, InfernalRaySpellView, InfernalRaySpellView.Factory>();
         binder.BindFactory<AShieldSpellView.Settings, ElectrictShieldSpellView, ElectrictShieldSpellView.Factory>();
         binder.BindFactory<AShieldSpellView.Settings, FireShieldSpellView, FireShieldSpellView.Factory>();
