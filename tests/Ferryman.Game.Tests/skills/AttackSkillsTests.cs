@@ -24,6 +24,9 @@ public sealed class AttackSkillsTests
         new StormCloudSkillData { SkillType = SkillType.StormCloud, DamageType = DamageType.Electric },
         new WaterSpoutSkillData { SkillType = SkillType.WaterSpout, DamageType = DamageType.Water },
         new ChainLightningSkillData { SkillType = SkillType.ChainLightning, DamageType = DamageType.Electric },
+        new LightningBoltSkillData { SkillType = SkillType.LightningBolt, DamageType = DamageType.Electric, HitCnt = 3 },
+        new StoneSkillData { SkillType = SkillType.Stone, DamageType = DamageType.Earth },
+        new FallingRocksSkillData { SkillType = SkillType.FallingRocks, DamageType = DamageType.Earth },
         new AttackShieldSkillData { SkillType = SkillType.ElectricShield, DamageAbsorbtion = 0.05f, Damage = 5f },
         new AttackShieldSkillData { SkillType = SkillType.FireShield, DamageAbsorbtion = 0.05f, Damage = 10f },
     ]);
@@ -34,33 +37,38 @@ public sealed class AttackSkillsTests
     /// raw ones 25 × L. {W} and {H} stand for the view's size.
     /// </summary>
     [Theory]
-    [InlineData(SkillType.FireBolt, 2, "Damage=75 Speed=9 HomingTime=0.5 Direction=(1,0,0) ParentFaction=Charon Level=2 ShootFrom=ShootPoint TargetHelthable=Near Target=TargetableService")]
-    [InlineData(SkillType.IceBolt, 2, "Damage=100 Speed=9 HomingTime=0.5 FreezeMultiplier=0.1 FreezeTime=8 Level=2 TargetHelthable=Near")]
-    [InlineData(SkillType.FireBall, 1, "Damage=37.5 Speed=9 HomingTime=0.5 Direction=(1,0,0) Level=1 TargetHelthable=Near")]
-    [InlineData(SkillType.Lightning, 3, "Damage=150 Target=Near Level=3")]
-    [InlineData(SkillType.Vampirism, 2, "Target=Near Level=2")]
-    [InlineData(SkillType.InfernalRay, 2, "Damage=100 RaySize=({W},1) Direction=(1,0,0) ShootFrom=ShootPoint Parent=Charon ParentFaction=Charon Level=2")]
-    [InlineData(SkillType.FireSkull, 1, "Damage=50 Speed=9 Dist={W} Direction=(1,0,0) ShootFrom=ShootPoint ParentFaction=Charon Level=1")]
-    [InlineData(SkillType.StormCloud, 1, "Damage=50 Speed=9 LifeTime=10 ViewRect={W}x{H} ShootFrom=ShootPoint ParentFaction=Charon Level=1")]
-    [InlineData(SkillType.WaterSpout, 2, "Damage=100 Speed=9 LifeTime=10 ViewRect={W}x{H} SoulCollectorView=SoulCollectorView Level=2")]
-    [InlineData(SkillType.ChainLightning, 1, "Targets=Near,Mid,Far Damage=25 ShootFrom=ShootPoint Level=1")]
-    [InlineData(SkillType.ChainLightning, 2, "Targets=Near,Mid,Far Damage=50 Level=2")]
-    [InlineData(SkillType.ElectricShield, 3, "Damage=15 Target=Center ParentHelthable=Charon Level=3")]
-    [InlineData(SkillType.FireShield, 2, "Damage=20 Target=Center ParentHelthable=Charon Level=2")]
-    public void Each_skill_casts_its_spell_with_the_arguments_of_its_level(SkillType skillType, int level, string expected)
+    [InlineData(SkillType.FireBolt, 2, DamageType.Fire, "Damage=75 Speed=9 HomingTime=0.5 Direction=(1,0,0) ParentFaction=Charon Level=2 ShootFrom=ShootPoint TargetHelthable=Near Target=TargetableService")]
+    [InlineData(SkillType.IceBolt, 2, DamageType.Ice, "Damage=100 Speed=9 HomingTime=0.5 FreezeMultiplier=0.1 FreezeTime=8 Level=2 TargetHelthable=Near")]
+    [InlineData(SkillType.LightningBolt, 2, DamageType.Electric, "Damage=50 Speed=9 HomingTime=0.5 HitCnt=3 Level=2 TargetHelthable=Near")]
+    [InlineData(SkillType.Stone, 3, DamageType.Earth, "Damage=75 Speed=9 FragmentsCnt=7 Target=StartingPoint TargetHelthable=Near TargetTargetable=TargetableService ShootFrom=ShootPoint ParentFaction=Charon Level=3")]
+    [InlineData(SkillType.FireBall, 1, DamageType.Fire, "Damage=37.5 Speed=9 HomingTime=0.5 Direction=(1,0,0) Level=1 TargetHelthable=Near")]
+    [InlineData(SkillType.Lightning, 3, DamageType.Electric, "Damage=150 Target=Near Level=3")]
+    [InlineData(SkillType.Vampirism, 2, DamageType.Astral, "Target=Near Level=2")]
+    [InlineData(SkillType.InfernalRay, 2, DamageType.Fire, "Damage=100 RaySize=({W},1) Direction=(1,0,0) ShootFrom=ShootPoint Parent=Charon ParentFaction=Charon Level=2")]
+    [InlineData(SkillType.FireSkull, 1, DamageType.Fire, "Damage=50 Speed=9 Dist={W} Direction=(1,0,0) ShootFrom=ShootPoint ParentFaction=Charon Level=1")]
+    [InlineData(SkillType.StormCloud, 1, DamageType.Electric, "Damage=50 Speed=9 LifeTime=10 ViewRect={W}x{H} ShootFrom=ShootPoint ParentFaction=Charon Level=1")]
+    [InlineData(SkillType.WaterSpout, 2, DamageType.Water, "Damage=100 Speed=9 LifeTime=10 ViewRect={W}x{H} SoulCollectorView=SoulCollectorView Level=2")]
+    [InlineData(SkillType.ChainLightning, 1, DamageType.Electric, "Targets=Near,Mid,Far Damage=25 ShootFrom=ShootPoint Level=1")]
+    [InlineData(SkillType.ChainLightning, 2, DamageType.Electric, "Targets=Near,Mid,Far Damage=50 Level=2")]
+    [InlineData(SkillType.FallingRocks, 2, DamageType.Undefined, "Damage=50 Speed=9 Direction=(0,-1,0) ShootFrom=null ParentFaction=Charon Level=2|Damage=50 Speed=9 Direction=(0,-1,0) ShootFrom=null ParentFaction=Charon Level=2")]
+    [InlineData(SkillType.ElectricShield, 3, DamageType.Undefined, "Damage=15 Target=Center ParentHelthable=Charon Level=3")]
+    [InlineData(SkillType.FireShield, 2, DamageType.Undefined, "Damage=20 Target=Center ParentHelthable=Charon Level=2")]
+    public void Each_skill_casts_its_spell_with_the_arguments_of_its_level_in_the_pose_of_its_element(SkillType skillType, int level, DamageType pose, string expected)
     {
         using var voyage = new SkillVoyage();
         ThreeAhead(voyage);
+        var poses = Poses(voyage);
         voyage.Hero.GetController<HeroController>()!.DamageFilter.On(static (damage, type, origin) => type == DamageType.Fire ? damage + origin * 0.5f : damage);
         voyage.Root.Resolve<SkillFilterService>().DamageFilter.On(static (damage, _, _) => damage * 2f);
 
         var (skill, casts) = voyage.Make(skillType, level, s_records);
-        (skill as AIterativeSkillService)?.Trigger();
+        (skill as AIterativeSkillService)?.Tick();
 
-        var cast = Assert.Single(casts);
         var view = voyage.View;
         expected = expected.Replace("{W}", F(view.Width)).Replace("{H}", F(view.Height));
-        Assert.Equal(expected, string.Join(' ', expected.Split(' ').Select(pair => pair.Split('=')[0]).Select(key => $"{key}={cast[key]}")));
+        var keys = expected.Split('|')[0].Split(' ').Select(pair => pair.Split('=')[0]).ToArray();
+        Assert.Equal(expected, string.Join('|', casts.Select(cast => string.Join(' ', keys.Select(key => $"{key}={cast[key]}")))));
+        Assert.Equal(pose == DamageType.Undefined ? [] : [pose], poses);
     }
 
     [Theory]
@@ -86,6 +94,13 @@ public sealed class AttackSkillsTests
         Assert.Equal(10f * left, before - health.Hp, 3);
         Assert.Equal(10f * left, health.DamageFilter.Apply(10f, DamageType.Physical), 3);
         Assert.Equal((5f * electric, 10f * fire), (voyage.Game.Find<ElectrictShieldSpellView>()!.Damage, voyage.Game.Find<FireShieldSpellView>()?.Damage ?? 0f));
+    }
+
+    private static List<DamageType> Poses(SkillVoyage voyage)
+    {
+        var poses = new List<DamageType>();
+        voyage.Root.Resolve<CharonSkillAttackObserver>().OnSkillTrigger += poses.Add;
+        return poses;
     }
 
     private static string F(float value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);

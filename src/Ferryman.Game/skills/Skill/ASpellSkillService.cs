@@ -31,6 +31,12 @@ public abstract class ASpellSkillService<TData, TSettings, TView> : AIterativeSk
     protected TView? Cast()
     {
         _cast.SkillTrigger(_data.DamageType);
+        return Create();
+    }
+
+    /// <summary>The spell made from the record as filled, without the hero's pose.</summary>
+    protected TView? Create()
+    {
         _spell.Level = Level;
         return _factory.Create(_spell);
     }
