@@ -96,6 +96,26 @@ public sealed class AttackSkillsTests
         Assert.Equal((5f * electric, 10f * fire), (voyage.Game.Find<ElectrictShieldSpellView>()!.Damage, voyage.Game.Find<FireShieldSpellView>()?.Damage ?? 0f));
     }
 
+    [Fact]
+    public void A_stone_thrown_after_its_enemy_was_chosen_goes_to_another_if_that_one_died_meanwhile()
+    {
+        using var voyage = new SkillVoyage();
+        var enemies = ThreeAhead(voyage);
+        var (skill, casts) = voyage.Make(SkillType.Stone, 1, s_records);
+        var stone = (AIterativeSkillService)skill;
+        // As an extra projectile does: the paid trigger is held back, and the throw made later.
+        stone.CanTriggerFilter.On(static (_, _, _) => false);
+        stone.Tick();
+        enemies[0].GetController<HelthableController>()!.Hit(1e6f, DamageType.Physical);
+
+        stone.Trigger();
+        enemies[1].GetController<HelthableController>()!.Hit(1e6f, DamageType.Physical);
+        enemies[2].GetController<HelthableController>()!.Hit(1e6f, DamageType.Physical);
+        stone.Trigger();
+
+        Assert.Equal(["Mid"], casts.Select(cast => cast["TargetHelthable"]));
+    }
+
     private static List<DamageType> Poses(SkillVoyage voyage)
     {
         var poses = new List<DamageType>();

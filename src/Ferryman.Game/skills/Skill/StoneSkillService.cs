@@ -9,7 +9,8 @@ namespace Ferryman.Game.Skill;
 /// <summary>
 /// A stone thrown in an arc at the enemy nearest in view, shattering where it lands into more
 /// fragments with every level. The enemy is looked for before the mana is paid: without one the
-/// period costs nothing.
+/// period costs nothing. A throw made later than that (the extra stones of an extra projectile)
+/// looks again if the enemy has died meanwhile, and is not made when no other is in view.
 /// </summary>
 public sealed class StoneSkillService : ASpellSkillService<StoneSkillData, StoneSpellView.Settings, StoneSpellView>, IShootParabolicService
 {
@@ -22,6 +23,7 @@ public sealed class StoneSkillService : ASpellSkillService<StoneSkillData, Stone
 
     public override void Trigger()
     {
+        if (_target is not { IsDead: false }) _target = _cast.FindTarget();
         if (_target is not { } enemy || enemy.GetController<HelthableController>() is not { } health) return;
         _spell.Target = enemy.GetView<StartingPointView>()?.Transform ?? enemy.Transform;
         _spell.TargetHelthable = health;
