@@ -42,6 +42,7 @@ internal sealed class SkillVoyage : IDisposable
     public MageController Mage => Hero.GetController<MageController>()!;
     public HelthableController Health => Hero.GetController<HelthableController>()!;
     public WorldRect View => Root.Resolve<SkillCastService>().ViewRect;
+    public SpellPools Pools => Scene.Resolve<SpellPools>();
 
     public void Dispose() => Game.Dispose();
 
