@@ -24,9 +24,10 @@ namespace Ferryman.Bench;
 
 /// <summary>
 /// The hero's fields, rays and shields in a real window: on the first voyage, with an undying Charon
-/// and undying bats brought in by the test generator, the boat carries both shields while storm
-/// clouds and water spouts wander ahead, chain lightning leaps through the bats, bolts strike them, life
-/// is drained out of them and the infernal ray sweeps across now and then; the last frame is written as a picture.
+/// and undying bats brought in by the test generator, the boat carries both shields and the staff a
+/// flame and fans of ice shards, while storm clouds and water spouts wander ahead, chain lightning
+/// leaps through the bats, bolts strike them, life is drained out of them and the infernal ray
+/// sweeps across now and then; the last frame is written as a picture.
 /// Run under a display, e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project
 /// bench/Ferryman.Bench -- field-spells-showcase shot.png [FRAMES]</c>.
 /// </summary>
@@ -78,6 +79,9 @@ internal static class FieldSpellsShowcase
         private readonly ChainLightningSpellView.Settings _chain = new() { Damage = 5f, Level = 1 };
         private readonly VampirismSpellView.Settings _drain = new() { Level = 1 };
         private readonly AHitSpellView.Settings _strike = new() { Damage = 5f, Level = 1 };
+        private readonly FlamethrowerSpellView.Settings _flame = new() { Damage = 5f, FlameLength = 5f, ParentFaction = Faction.Charon, Level = 1 };
+        private readonly IceShardsSpellView.Settings _shards = new() { Damage = 5f, ShardsCnt = 15, ParentFaction = Faction.Charon, Level = 2 };
+        private IceShardsSpellView? _shardsView;
         private readonly ARaySpellView.Settings _ray = new() { Damage = 5f, ParentFaction = Faction.Charon, Level = 2 };
         private SceneContext? _context;
         private CharonController? _charon;
@@ -91,6 +95,13 @@ internal static class FieldSpellsShowcase
             var view = _charon!.GetService<IFovService>()!.GetRect();
             if (_frame == 20) Cast<ElectrictShieldSpellView.Factory, AShieldSpellView.Settings, ElectrictShieldSpellView>(_shield);
             if (_frame == 21) Cast<FireShieldSpellView.Factory, AShieldSpellView.Settings, FireShieldSpellView>(_shield);
+            if (_frame == 22) Cast<FlamethrowerSpellView.Factory, FlamethrowerSpellView.Settings, FlamethrowerSpellView>(_flame);
+            if (_frame % 50 == 23)
+            {
+                _shards.FlyDist = view.Width;
+                _shardsView ??= _context!.Resolve<IceShardsSpellView.Factory>().Create(_shards);
+                _shardsView?.TriggerBurst();
+            }
             if (_frame % 150 == 30)
             {
                 _cloud.ViewRect = _spout.ViewRect = view;
@@ -145,7 +156,7 @@ internal static class FieldSpellsShowcase
             _shield.Target = centre;
             _shield.ParentHelthable = health;
             _shield.Damage = 5f;
-            _cloud.ShootFrom = _spout.ShootFrom = _chain.ShootFrom = _ray.ShootFrom = shootPoint;
+            _cloud.ShootFrom = _spout.ShootFrom = _chain.ShootFrom = _ray.ShootFrom = _flame.ShootFrom = _shards.ShootFrom = shootPoint;
             _spout.SoulCollectorView = scene.FindFirst<SoulCollectorView>();
             _ray.Parent = health;
             return true;

@@ -14,10 +14,8 @@ public sealed class TemplateKeysTests
     // Made with the hero's skills and their effects; each leaves this list when its template comes.
     private static readonly Enum[] s_notYetMade =
     [
-        SpellType.FireBolt, SpellType.IceBolt, SpellType.LightningBolt, SpellType.Stone, SpellType.Vampirism,
-        SpellType.ElectrictShield, SpellType.FireShield, SpellType.FireBall, SpellType.Lightning, SpellType.Flamethrower,
-        SpellType.InfernalRay, SpellType.FireSkull, SpellType.StormCloud, SpellType.WaterSpout, SpellType.IceShards,
-        SpellType.ChainLightning, SpellType.FallingRocks, SpellType.WindBlow, SpellType.StoneFragment, SpellType.FreezeSpell,
+        SpellType.FireBolt, SpellType.IceBolt, SpellType.LightningBolt, SpellType.Stone, SpellType.FireBall,
+        SpellType.FireSkull, SpellType.FallingRocks, SpellType.WindBlow, SpellType.StoneFragment, SpellType.FreezeSpell,
         SpellType.FireWaveExplosionSpell,
         // The stat skills' records come with their services, so that no offer holds a skill that does nothing.
         SkillType.MaxHp, SkillType.HpRegenerationSpeed, SkillType.Armor, SkillType.MaxMana, SkillType.ManaRegenerationSpeed,
