@@ -7,21 +7,7 @@ namespace Ferryman.Game.Content;
 internal static class AstralSpellEmitters
 {
     /// <summary>A violet bloom on the victim as the drain begins.</summary>
-    public static ParticleSystem DrainFlash() => new()
-    {
-        Looping = false,
-        Duration = 0.4f,
-        RateOverTime = 0f,
-        Bursts = { new ParticleBurst(0f, 1) },
-        StartLifetime = 0.4f,
-        StartSpeed = 0f,
-        StartSize = 1.6f,
-        StartColor = FieldSpellArt.Astral with { A = 0xa0 },
-        ColorOverLifetime = Gradient.Linear(Color.White, FieldSpellArt.Clear),
-        SizeOverLifetime = FloatCurve.Linear(0.5f, 1.2f),
-        Blend = ParticleBlend.Additive,
-        MaxParticles = 1,
-    };
+    public static ParticleSystem DrainFlash() => SpellEmitters.Bloom(0.4f, 1.6f, FieldSpellArt.Astral with { A = 0xa0 }, growth: FloatCurve.Linear(0.5f, 1.2f));
 
     /// <summary>Motes of life drawn up out of the victim, left behind where it moves.</summary>
     public static ParticleSystem DrainMotes()

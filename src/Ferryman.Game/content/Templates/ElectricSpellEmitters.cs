@@ -20,7 +20,7 @@ internal static class ElectricSpellEmitters
             Blend = ParticleBlend.Additive,
             MaxParticles = 16,
         };
-        EmitterShapes.OnRim(sparks, radius);
+        SpellEmitters.OnRim(sparks, radius);
         return sparks;
     }
 
@@ -81,21 +81,7 @@ internal static class ElectricSpellEmitters
     }
 
     /// <summary>The light of a strike, lingering on its victim a moment after the bolt.</summary>
-    public static ParticleSystem StrikeGlow() => new()
-    {
-        Looping = false,
-        Duration = 0.6f,
-        RateOverTime = 0f,
-        Bursts = { new ParticleBurst(0f, 1) },
-        StartLifetime = 0.6f,
-        StartSpeed = 0f,
-        StartSize = 2.4f,
-        StartColor = FieldSpellArt.Volt with { A = 0xc0 },
-        ColorOverLifetime = Gradient.Linear(Color.White, FieldSpellArt.Clear),
-        Sprite = FieldSpellArt.VoltGlow,
-        Blend = ParticleBlend.Additive,
-        MaxParticles = 1,
-    };
+    public static ParticleSystem StrikeGlow() => SpellEmitters.Bloom(0.6f, 2.4f, FieldSpellArt.Volt with { A = 0xc0 }, FieldSpellArt.VoltGlow);
 
     /// <summary>A tall bolt standing on the victim, struck twice in quick succession.</summary>
     public static ParticleSystem StrikeBolt() => new()

@@ -22,7 +22,7 @@ internal static class FireSpellEmitters
             Blend = ParticleBlend.Additive,
             MaxParticles = 56,
         };
-        EmitterShapes.OnRim(flames, radius);
+        SpellEmitters.OnRim(flames, radius);
         return flames;
     }
 
@@ -44,7 +44,7 @@ internal static class FireSpellEmitters
             Blend = ParticleBlend.Additive,
             MaxParticles = 220,
         };
-        EmitterShapes.Forward(flame, 14f, 0.08f);
+        SpellEmitters.Forward(flame, 14f, 0.08f);
         return flame;
     }
 
@@ -62,7 +62,7 @@ internal static class FireSpellEmitters
             Blend = ParticleBlend.Additive,
             MaxParticles = 12,
         };
-        EmitterShapes.Forward(core, 10f, 0.04f);
+        SpellEmitters.Forward(core, 10f, 0.04f);
         return core;
     }
 }

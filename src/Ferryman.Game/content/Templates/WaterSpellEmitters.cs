@@ -20,7 +20,7 @@ internal static class WaterSpellEmitters
             ColorOverLifetime = Gradient.Linear(Color.White, FieldSpellArt.Clear),
             MaxParticles = 20,
         };
-        EmitterShapes.OnRim(spray, 0.35f);
+        SpellEmitters.OnRim(spray, 0.35f);
         return spray;
     }
 
@@ -63,7 +63,7 @@ internal static class WaterSpellEmitters
             Sprite = FieldSpellArt.Puff,
             MaxParticles = 40,
         };
-        EmitterShapes.UpFrom(column, 0.08f);
+        SpellEmitters.UpFrom(column, 0.08f);
         return column;
     }
 
@@ -83,7 +83,7 @@ internal static class WaterSpellEmitters
             Sprite = SpellArt.Shard,
             MaxParticles = 24,
         };
-        EmitterShapes.UpFrom(droplets, 0.3f);
+        SpellEmitters.UpFrom(droplets, 0.3f);
         return droplets;
     }
 
@@ -103,7 +103,7 @@ internal static class WaterSpellEmitters
             Sprite = FieldSpellArt.Splinter,
             MaxParticles = 256,
         };
-        EmitterShapes.Forward(shards, 10f, 0.2f);
+        SpellEmitters.Forward(shards, 10f, 0.2f);
         return shards;
     }
 }
