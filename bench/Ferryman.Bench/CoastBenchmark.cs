@@ -36,7 +36,7 @@ public class CoastBenchmark
         _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
         _game = new World();
         UiSystem.Install(_game, Fonts.Load(TextureCache.DefaultContentRoot));
-        GameStart.Run(_game, new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon());
+        GameStart.Run(_game, new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon(), FirstVoyage.NoSkillPicks());
         for (var i = 0; i < 600 && _game.Scenes.ActiveScene?.Name != "InDungeon"; i++) _game.Step(Dt);
         var scene = _game.Scenes.ActiveScene ?? throw new InvalidOperationException("The river never loaded.");
         _coast = scene.FindFirst<SceneContext>()!.Resolve<CoastGeneratorService>();

@@ -17,13 +17,16 @@ internal static class FirstVoyage
     /// <summary>The monsters bite: a benchmark's Charon cannot die, or a long run would measure a voyage that has ended.</summary>
     public static CharonTestGlobalInstaller UndyingCharon() => new(new CharonTestService.Settings { Invulnerable = true });
 
+    /// <summary>No skill dialog holds the river: a benchmark measures the voyage running, not waiting for a pick.</summary>
+    public static NoSkillPicksTestGlobalInstaller NoSkillPicks() => new();
+
     /// <returns>The world, and the river scene it shows.</returns>
     public static (World World, Scene River) Start(string folder, int seed)
     {
         var world = new World();
         UiSystem.Install(world, Fonts.Load(TextureCache.DefaultContentRoot));
         world.Random.Reseed(seed);
-        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), UndyingCharon());
+        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), UndyingCharon(), NoSkillPicks());
         for (var i = 0; i < 600 && world.Scenes.ActiveScene?.Name != "InDungeon"; i++) world.Step(Dt);
         return (world, world.Scenes.ActiveScene is { Name: "InDungeon" } river ? river : throw new InvalidOperationException("The river never loaded."));
     }

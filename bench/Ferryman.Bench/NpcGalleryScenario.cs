@@ -58,7 +58,7 @@ internal static class NpcGalleryScenario
                 new GameObject("Reaper", scene).AddComponent(new Reaper { AfterFrames = frames - 40 });
             };
             // The monsters fight: a Charon who cannot die keeps the voyage going until the picture.
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon());
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon(), FirstVoyage.NoSkillPicks());
             using var host = new GameHost(world, new HostOptions { Frames = frames + 30, FixedDeltaTime = Dt, ScreenshotPath = shot, Title = "Ferryman gallery" });
             host.Run();
             world.Shutdown();

@@ -3,6 +3,9 @@ using Ferryman.Bench;
 
 if (args is [SceneLoadsScenario.Name, ..]) SceneLoadsScenario.Run(args[1..]);
 else if (args is [SpellsShowcase.Name, ..]) SpellsShowcase.Run(args[1..]);
+else if (args is [FxShowcase.Name, ..]) FxShowcase.Run(args[1..]);
 else if (args is [FieldSpellsShowcase.Name, ..]) FieldSpellsShowcase.Run(args[1..]);
 else if (args is [NpcGalleryScenario.Name, ..]) NpcGalleryScenario.Run(args[1..]);
+else if (args is [ShatterShowcase.Name, ..]) ShatterShowcase.Run(args[1..]);
+else if (args is [SkillDialogsShowcase.Name, ..]) SkillDialogsShowcase.Run(args[1..]);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -35,7 +35,7 @@ public class SceneFrameBenchmark
         prefs.SetString(CharonController.SAVE_KEY, JsonRecords.ToJson(new CharonModel { Passengers = [Soul(1, 1f), Soul(2, 2f), Soul(3, 8f)] }));
         _game = new World();
         UiSystem.Install(_game, Fonts.Load(TextureCache.DefaultContentRoot));
-        GameStart.Run(_game, prefs, new LocalOnlineServices(), FirstVoyage.UndyingCharon());
+        GameStart.Run(_game, prefs, new LocalOnlineServices(), FirstVoyage.UndyingCharon(), FirstVoyage.NoSkillPicks());
         for (var i = 0; i < 600 && _game.Scenes.ActiveScene?.Name != Scene; i++) _game.Step(Dt);
         if (_game.Scenes.ActiveScene?.Name != Scene) throw new InvalidOperationException($"{Scene} never loaded.");
         for (var i = 0; i < 120; i++) _game.Step(Dt);

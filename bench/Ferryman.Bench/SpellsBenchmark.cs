@@ -88,7 +88,7 @@ public class SpellsBenchmark
         var world = new World();
         UiSystem.Install(world, Fonts.Load(TextureCache.DefaultContentRoot));
         world.Random.Reseed(5);
-        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
+        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.NoSkillPicks());
         for (var i = 0; i < 600 && world.Scenes.ActiveScene?.Name != "InDungeon"; i++) world.Step(Dt);
         if (world.Scenes.ActiveScene?.Name != "InDungeon") throw new InvalidOperationException("The river never loaded.");
         for (var i = 0; i < 120; i++) world.Step(Dt);

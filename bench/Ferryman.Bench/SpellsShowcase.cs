@@ -1,17 +1,9 @@
-using Ferryman.Engine.Audio;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Hosting;
-using Ferryman.Engine.Localization;
 using Ferryman.Engine.Physics;
-using Ferryman.Engine.Persistence;
-using Ferryman.Engine.Platform;
-using Ferryman.Engine.Rendering;
-using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
-using Ferryman.Game.Scenes;
 using Ferryman.Game.Spell;
 using Microsoft.Xna.Framework;
 
@@ -29,44 +21,7 @@ internal static class SpellsShowcase
 {
     public const string Name = "spells-showcase";
 
-    public static void Run(string[] args)
-    {
-        if (args.Length == 0) throw new ArgumentException($"usage: {Name} OUT.png [FRAMES] [WIDTHxHEIGHT]");
-        var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
-        var size = args.Length > 2 ? ParseSize(args[2]) : HostOptions.DefaultWindowSize;
-        GameHost.ThrowIfNoDisplay();
-        var folder = Directory.CreateTempSubdirectory("ferryman-showcase-").FullName;
-        try
-        {
-            var world = new World { ScreenSize = size };
-            using var fonts = Fonts.Load(TextureCache.DefaultContentRoot);
-            UiSystem.Install(world, fonts);
-            Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
-            Audio.Install(world, new SilentAudioBackend("showcase"));
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices());
-            new GameObject("Showcase", world.PersistentScene).AddComponent(new Barrage());
-            using var host = new GameHost(world, new HostOptions
-            {
-                WindowSize = size,
-                FixedDeltaTime = 1f / 60f,
-                Frames = frames,
-                ScreenshotPath = args[0],
-                Title = "Ferryman spells",
-            });
-            host.Run();
-            world.Shutdown();
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static Point ParseSize(string text)
-    {
-        var parts = text.Split('x');
-        return new Point(int.Parse(parts[0]), int.Parse(parts[1]));
-    }
+    public static void Run(string[] args) => ShowcaseWindow.Run(Name, args, "Ferryman spells", static _ => new Barrage());
 
     /// <summary>Once the river is there, fires a missile every few frames in turn, and a ray now and then.</summary>
     private sealed class Barrage : Component

@@ -4,9 +4,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Ferryman.Engine.Rendering;
 
 /// <summary>
-/// Draws ribbons (<see cref="StripMesh"/>) of textured, coloured triangles in world units through the
-/// camera's view with the built-in basic effect, so no compiled shader is needed. Consecutive ribbons
-/// of one texture go to the device in one call. Colours are premultiplied, as in the sprite batch.
+/// Draws ribbons (<see cref="StripMesh"/>) and indexed triangles of textured, coloured corners in
+/// world units through the camera's view with the built-in basic effect, so no compiled shader is
+/// needed. Consecutive meshes of one texture go to the device in one call. Colours are premultiplied, as in the sprite batch.
 /// </summary>
 public sealed class MeshBatch : IDisposable
 {
@@ -58,6 +58,20 @@ public sealed class MeshBatch : IDisposable
             if (start + take == vertices.Length) return;
             start += take - 2; // a ribbon cut between calls repeats the pair where it was cut
         }
+    }
+
+    /// <summary>Queues triangles: each three of <paramref name="indices"/> name corners of <paramref name="vertices"/>.</summary>
+    public void DrawTriangles(Texture2D texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<short> indices)
+    {
+        if (!_open) throw new InvalidOperationException("The mesh batch draws only between Begin and End.");
+        if (vertices.Length > MaxVertices || indices.Length > _indices.Length)
+            throw new ArgumentException($"A mesh drawn at once holds at most {MaxVertices} corners.", nameof(vertices));
+        if (!ReferenceEquals(texture, _texture)) Flush();
+        _texture = texture;
+        if (MaxVertices - _vertexCount < vertices.Length || _indices.Length - _indexCount < indices.Length) Flush();
+        var first = (short)_vertexCount;
+        foreach (var v in vertices) _vertices[_vertexCount++] = new VertexPositionColorTexture(new Vector3(v.Position, 0f), v.Color, v.Uv);
+        foreach (var i in indices) _indices[_indexCount++] = (short)(first + i);
     }
 
     internal void End()

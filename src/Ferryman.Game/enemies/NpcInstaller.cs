@@ -9,12 +9,13 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.HitHighlight;
 using Ferryman.Game.LookDir;
 using Ferryman.Game.River;
+using Ferryman.Game.Spell;
 
 namespace Ferryman.Game.Npc;
 
 /// <summary>
 /// The root of one NPC, on its template: its controller, movement, clock, side, health with its
-/// hit flash and numbers, room in the flock and facing. Its behaviours come later, from its model, when it is set up.
+/// hit flash and numbers, the effects it carries (one freeze at a time), room in the flock and facing. Its behaviours come later, from its model, when it is set up.
 /// </summary>
 public sealed class NpcInstaller : Installer
 {
@@ -27,6 +28,7 @@ public sealed class NpcInstaller : Installer
         InstallSprites(binder, go);
         binder.BindInterfacesAndSelfTo<TimerableService>().AsSingle();
         binder.BindInterfacesAndSelfTo<TargetableService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<EnchantableController>().AsSingle();
         binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(Faction.Undead).NonLazy();
         binder.BindInterfacesAndSelfTo<MoveToService>().AsSingle();
         binder.BindInterfacesAndSelfTo<TransformableService>().AsSingle();

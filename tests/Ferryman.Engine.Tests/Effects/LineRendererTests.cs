@@ -118,6 +118,27 @@ public class LineRendererTests
         Assert.Equal(Color.Transparent, faded.BuildMesh().Vertices[0].Color);
     }
 
+    [Fact]
+    public void A_rays_own_tiling_and_fade_multiply_what_it_draws_and_leave_rays_on_the_shared_material_alone()
+    {
+        var world = new World();
+        var shared = new LineMaterial { Texture = new Texture(8, 8), Tiling = new Vector2(1f, 1f) };
+        var hit = Line(world, Vector2.Zero, new Vector2(6f, 0f));
+        var other = Line(world, Vector2.Zero, new Vector2(6f, 0f));
+        hit.SharedMaterial = other.SharedMaterial = shared;
+        hit.StartColor = other.StartColor = new Color(255, 255, 255, 200);
+
+        hit.Material.Tiling = new Vector2(6f, 1f); // one repeat a unit along this ray
+        hit.Material.Color = new Color(255, 255, 255, 128); // faded to about half
+
+        var faded = hit.BuildMesh().Vertices;
+        Assert.Equal(6f, faded[^1].Uv.X);
+        Assert.Equal(100, faded[0].Color.A); // 200 × 128 / 255
+        var plain = other.BuildMesh().Vertices;
+        Assert.Equal(1f, plain[^1].Uv.X);
+        Assert.Equal(200, plain[0].Color.A);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

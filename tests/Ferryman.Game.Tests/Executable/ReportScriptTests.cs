@@ -13,7 +13,8 @@ public sealed class ReportScriptTests : IDisposable
     [Fact]
     public void A_button_pressed_where_the_report_puts_it_does_what_it_says()
     {
-        const string escape = "30 key Escape down\n31 key Escape up\n";
+        // The voyage opens on the first-skill dialog: the first card's key picks, and the river runs on.
+        const string escape = "20 key D1 down\n21 key D1 up\n60 key Escape down\n61 key Escape up\n";
         var first = Play("first", escape, frames: 90);
         var dialog = Assert.Single(first.GetProperty("dialogs").EnumerateArray());
         Assert.Equal("InDungeonQuitConfirmDlg", dialog.GetProperty("kind").GetString());

@@ -21,8 +21,8 @@ namespace Ferryman.Game.Tests.Combat;
 /// <summary>
 /// A headless world whose project root holds what a scene gives hurtable objects (the clock, the
 /// sound effects, the factions, the random generator) and whatever else the test installs, and a
-/// template of a creature with health, a side, immunities and a round body of radius 0.4 around
-/// its starting point. The names of the sounds started are kept in <see cref="Played"/>.
+/// template of a creature with health, a side, immunities, a mover, pictures (none until a test
+/// adds some) and a round body of radius 0.4 around its starting point. The names of the sounds started are kept in <see cref="Played"/>.
 /// </summary>
 internal sealed class CreatureScene : IDisposable
 {
@@ -80,6 +80,8 @@ internal sealed class CreatureScene : IDisposable
         public HeroController Hero => GetController<HeroController>()!;
         public TargetableService Targetable => GetService<TargetableService>()!;
         public EnchantableController Enchantable => GetController<EnchantableController>()!;
+        public IMovableService Movable => GetService<IMovableService>()!;
+        public ISpritableService Sprites => GetService<ISpritableService>()!;
         public IInstantiator Container => View.GameObject.GetComponent<GameObjectContext>()!.Instantiator;
     }
 
@@ -106,7 +108,10 @@ internal sealed class CreatureScene : IDisposable
         protected override void InstallBindings(Binder binder)
         {
             binder.BindInterfacesAndSelfTo<Creature>().AsSingle();
+            binder.Bind<Transform>().FromInstance(binder.GameObject!.Transform);
             binder.BindInterfacesAndSelfTo<TimerableService>().AsSingle();
+            binder.BindInterfacesAndSelfTo<MovableService>().AsSingle();
+            binder.BindInterfacesAndSelfTo<MultipleSpritableService>().AsSingle();
             binder.BindInterfacesAndSelfTo<TargetableService>().AsSingle();
             binder.BindInterfacesAndSelfTo<StartingPointView>().FromComponentInHierarchy().AsSingle();
             binder.BindInterfacesAndSelfTo<EnchantableController>().AsSingle();

@@ -30,6 +30,9 @@ public sealed class ArtCachesTests
         ["boss bar liquid"] = () => OrbArt.BossBarLiquid,
         ["boat"] = () => BoatArt.Get(BoatArt.SoulTransporter),
         ["soul"] = () => PassengerArt.Get(PassengerType.OldWoman),
+        ["skill icon"] = () => SkillArt.Icon(Ferryman.Game.Skill.SkillType.IceShards, Ferryman.Game.Skill.SkillElement.Water),
+        ["skill star"] = () => SkillArt.Star,
+        ["skill stat icon"] = () => SkillArt.StatIcon(Ferryman.Game.Ui.SkillStatType.Freq),
     };
 
     public static TheoryData<string> Pictures => new(s_pictures.Keys);

@@ -14,9 +14,7 @@ public sealed class TemplateKeysTests
     // Made with the hero's skills and their effects; each leaves this list when its template comes.
     private static readonly Enum[] s_notYetMade =
     [
-        SpellType.FireBolt, SpellType.IceBolt, SpellType.LightningBolt, SpellType.Stone, SpellType.FireBall,
-        SpellType.FireSkull, SpellType.FallingRocks, SpellType.WindBlow, SpellType.StoneFragment, SpellType.FreezeSpell,
-        SpellType.FireWaveExplosionSpell,
+        SpellType.LightningBolt, SpellType.Stone, SpellType.FallingRocks, SpellType.StoneFragment,
         // The stat skills' records come with their services, so that no offer holds a skill that does nothing.
         SkillType.MaxHp, SkillType.HpRegenerationSpeed, SkillType.Armor, SkillType.MaxMana, SkillType.ManaRegenerationSpeed,
         SkillType.SpellsCostReducer, SkillType.AdditionalProjectile, SkillType.XpIncomeIncrease, SkillType.SoulCollectionRadiusIncrease,

@@ -35,11 +35,16 @@ internal sealed class GameHarness : IDisposable
     private RecordingAudioBackend _audio = null!;
 
     /// <param name="testInstallers">Project-wide installers of the test's own, which no player's run has.</param>
-    public GameHarness(string? folder = null, int seed = DefaultSeed, params Installer[] testInstallers)
+    /// <param name="skillDialogs">
+    /// Whether a voyage asks for its skill picks in the game's dialogs, which hold the river until the
+    /// player picks; without them the river runs at once and the hero has no skills.
+    /// </param>
+    public GameHarness(string? folder = null, int seed = DefaultSeed, bool skillDialogs = false, params Installer[] testInstallers)
     {
         _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
         _seed = seed;
-        _testInstallers = testInstallers;
+        // A test's own installers come last, so that its own dialogs stand.
+        _testInstallers = skillDialogs ? testInstallers : [new NoSkillPicksTestGlobalInstaller(), .. testInstallers];
         Start();
     }
 

@@ -56,6 +56,25 @@ public class HomingAndArcTests
         Assert.True(Vector3.Distance(from + last * (40 * Frame), spell.Transform.Position) < 1e-4f, "it flew straight on");
     }
 
+    // Turning onto a target straight behind blends the direction through nought halfway.
+    [Fact]
+    public void A_homing_spell_that_loses_its_target_halfway_through_a_turn_about_flies_on_instead_of_hanging_in_the_air()
+    {
+        using var scene = new SpellScene(TestSpells.HomingTemplate);
+        var target = scene.SpawnAt(new Vector2(-1000f, -0.4f));
+        var spell = scene.Cast<TestSpells.Homing>(SpellType.FireBolt, Homing(target, speed: 4f));
+        scene.Step(16);
+        Assert.True(spell.Direction.Length() < 0.01f, $"the turn stood at {spell.Direction}");
+
+        target.Die(DeathReason.Natural);
+        var from = spell.Transform.Position;
+        scene.Step(60);
+
+        // Half its speed at least, for the second left.
+        Assert.True(Vector3.Distance(from, spell.Transform.Position) > 1.99f, $"it hung at {spell.Transform.Position}");
+        Assert.Equal(0f, spell.Direction.Y, 3);
+    }
+
     [Fact]
     public void An_arc_peaks_its_height_above_the_straight_line_halfway_and_lands_exactly_on_its_target()
     {

@@ -1,3 +1,4 @@
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Skill;
 
 namespace Ferryman.Game.Tests.Skills;
@@ -25,6 +26,20 @@ public sealed class IterativeSkillTests
         // The elapsed time after frame n's tick is (n - last) * 0.25: past 1.5 at seven frames.
         Assert.Equal([0, 7, 14], triggeredAt);
         Assert.Equal(100f - 3 * 2f, fixture.Mage.Mana);
+    }
+
+    [Fact]
+    public void Ticking_and_triggering_allocate_nothing()
+    {
+        var fixture = new SkillFixture(1e6f, s_record);
+        var skill = fixture.Counting(SkillType.FireBolt);
+        fixture.Frame(skill, Dt);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var frame = 0; frame < 100; frame++) fixture.Frame(skill, Dt);
+        }));
+        Assert.True(skill.Triggers > 10);
     }
 
     [Fact]

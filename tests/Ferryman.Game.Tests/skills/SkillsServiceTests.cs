@@ -23,6 +23,20 @@ public sealed class SkillsServiceTests
     }
 
     [Fact]
+    public void The_hero_has_his_skill_parts_on_the_river_and_none_in_the_harbor()
+    {
+        using (var river = Voyage(out _, out _))
+        {
+            var root = river.Find<CharonView>()!.GetComponent<GameObjectContext>()!;
+            Assert.IsType<NearestNpsTargetSelectorService>(root.Resolve<ANpcTargetSelectorService>());
+            Assert.NotNull(root.Resolve<SkillFilterService>());
+            Assert.NotNull(root.Resolve<SkillsManaAbsorberService>());
+        }
+        using var harbor = GameHarness.SecondRunIn("Harbor");
+        Assert.Null(Hero(harbor).GetService<SkillsService>());
+    }
+
+    [Fact]
     public void Learning_a_skill_twice_holds_it_once_at_level_two_and_announces_a_level_up_not_an_addition()
     {
         using var game = Voyage(out var skills, out _);

@@ -12,6 +12,9 @@ public sealed class CharonAttackFlashService : IService, IDisposable
     private readonly HeroController _heroController;
     private readonly AChildFx.Factory _fxFactory;
 
+    // One settings object per flash, made at its first cast: a cast allocates nothing after that.
+    private readonly Dictionary<FxType, AChildFx.Settings> _flashSettings = [];
+
     public CharonAttackFlashService(CharonSkillAttackObserver skillAttackObserver, HeroController heroController, AChildFx.Factory fxFactory)
     {
         _skillAttackObserver = skillAttackObserver;
@@ -38,6 +41,8 @@ public sealed class CharonAttackFlashService : IService, IDisposable
     {
         var flash = FlashOf(damageType);
         if (flash == FxType.Undefined || _heroController.ShootPoint is not { } shootPoint) return;
-        _fxFactory.Create(new AChildFx.Settings { FxType = flash, Parent = shootPoint });
+        if (!_flashSettings.TryGetValue(flash, out var settings) || settings.Parent != shootPoint)
+            _flashSettings[flash] = settings = new AChildFx.Settings { FxType = flash, Parent = shootPoint };
+        _fxFactory.Create(settings);
     }
 }

@@ -18,6 +18,12 @@ public sealed class FactionedController : AController, IDisposable
         _faction = faction;
         _factionedRepository = factionedRepository;
         _deathController = deathController;
+    }
+
+    // Listed once it holds its object's other parts, so that whoever the repository tells of it
+    // (a skill hooking every newcomer's health) finds them.
+    private void Construct()
+    {
         _factionedRepository.Add(this);
         _deathController.OnDie += DeathController_OnDie;
     }

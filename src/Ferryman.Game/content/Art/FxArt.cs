@@ -12,8 +12,9 @@ public static class FxArt
 {
     public static readonly Color Electric = new(0xc8, 0xe4, 0xff);
     public static readonly Color ElectricDeep = new(0x6a, 0x6c, 0xff);
-    public static readonly Color Dust = new(0xa8, 0x94, 0x74);
-    public static readonly Color DustDark = new(0x6a, 0x5a, 0x46);
+    public static readonly Color ElectricGlow = new(0x78, 0xa0, 0xff);
+    public static readonly Color Dust = new(0xc4, 0xb4, 0x94);
+    public static readonly Color DustDark = new(0x86, 0x76, 0x5e);
 
     // The crack's kinks, in pixels of its 64 × 24 picture: a main stroke and one fork.
     private static readonly Vector2[] s_crack = [new(2f, 12f), new(14f, 16f), new(24f, 8f), new(36f, 14f), new(46f, 9f), new(62f, 13f)];

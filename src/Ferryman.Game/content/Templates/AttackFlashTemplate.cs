@@ -12,7 +12,7 @@ namespace Ferryman.Game.Content;
 public sealed class AttackFlashTemplate : FxTemplate
 {
     public AttackFlashTemplate(FxType fxType, Color color, bool flickers = false)
-        : base(fxType, () => new AttackFlashFx(fxType), new FxLight(color, 1.4f, 0.9f, flickers), () => Flare(color), () => Sparks(color))
+        : base(fxType, () => new AttackFlashFx(fxType), new FxLight(color, 0.9f, 0.6f, flickers), () => Flare(color), () => Sparks(color))
     {
     }
 

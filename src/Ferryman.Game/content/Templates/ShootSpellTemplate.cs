@@ -10,7 +10,7 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// A straight projectile: its view and a round trigger on the root (on the spells' layer), the
+/// A projectile (straight, homing or thrown): its view and a round trigger on the root (on the spells' layer), the
 /// picture on a child (spinning, for stars), and behind it, as the data asks, a glow, a trail and an
 /// emitter, each on a child of its own so that a death can send them off.
 /// </summary>
@@ -32,7 +32,7 @@ public sealed class ShootSpellTemplate : ASpellTemplate
         if (_data.Trail is { } trail) FxParts.Drawn(root, "Trail", trail(), TrailOrder);
         if (_data.Glow is { } glow) FxParts.Drawn(root, "Glow", new SpriteRenderer { Sprite = glow }, GlowOrder);
         if (_data.Particles is { } particles) FxParts.Drawn(root, "Particles", particles(), TrailOrder);
-        var picture = FxParts.Drawn(root, "Picture", new SpriteRenderer { Sprite = _data.Sprite }, PictureOrder);
+        var picture = FxParts.Drawn(root, "Picture", new SpriteRenderer { Sprite = _data.Sprite, Color = _data.Tint }, PictureOrder);
         picture.Transform.LocalScale = new Vector3(_data.SpriteScale, _data.SpriteScale, 1f);
         if (_data.Spin != 0f) picture.AddComponent(new ConstantRotationView { RotationSpeed = _data.Spin });
     }
@@ -42,10 +42,13 @@ public sealed class ShootSpellTemplate : ASpellTemplate
         public required SpellType SpellType { get; init; }
 
         /// <summary>A new view for each instance, with the template's values set.</summary>
-        public required Func<AShootSpellView> View { get; init; }
+        public required Func<ASpellView> View { get; init; }
 
         public required Sprite Sprite { get; init; }
         public float SpriteScale { get; init; } = 1f;
+
+        /// <summary>What the picture is tinted with.</summary>
+        public Color Tint { get; init; } = Color.White;
 
         /// <summary>The trigger's radius and centre, in the projectile's frame (it flies along +x).</summary>
         public required float Radius { get; init; }

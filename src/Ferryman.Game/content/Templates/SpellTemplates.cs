@@ -63,6 +63,7 @@ public static class SpellTemplates
         }),
         new RaySpellTemplate(SpellType.IceRay, () => new IceRaySpellView { SpellType = SpellType.IceRay, FxEase = Ease.InCubic },
             SpellArt.IceRay, new Color(0xf0, 0xfa, 0xff, 0xf0), new Vector2(-1.2f, 0f), SpellArt.IceGlow, 3.2f),
+        .. BoltSpellTemplates.All,
         .. FieldSpellTemplates.All,
     ]);
 

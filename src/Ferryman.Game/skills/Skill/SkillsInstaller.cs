@@ -9,7 +9,7 @@ public sealed class SkillsInstaller : Installer
     {
         binder.BindInterfacesAndSelfTo<SkillFilterService>().AsSingle();
         binder.BindInterfacesAndSelfTo<SkillsManaAbsorberService>().AsSingle().NonLazy();
-        binder.BindInterfacesAndSelfTo<NearestNpsTargetSelectorService>().AsSingle();
+        binder.Bind<ANpcTargetSelectorService>().To<NearestNpsTargetSelectorService>().AsSingle();
         binder.Bind<SkillServiceFactory>().AsSingle();
         binder.BindInterfacesAndSelfTo<SkillsService>().AsSingle().NonLazy();
     }

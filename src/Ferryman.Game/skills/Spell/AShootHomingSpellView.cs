@@ -9,12 +9,14 @@ namespace Ferryman.Game.Spell;
 /// A straight projectile that turns onto its target over its homing time: the direction blends from
 /// the launch direction to the one towards the target (looked at again every 0.25 s), without being
 /// made unit length again, so the spell slows in the middle of a wide turn. After the turn, or once
-/// the target is dead or gone, it flies on along its last direction.
+/// the target is dead or gone, it flies on along its last direction, never slower than half its speed:
+/// a turn about that loses its target halfway would otherwise leave the spell hanging in the air.
 /// </summary>
 public abstract class AShootHomingSpellView : AShootSpellView
 {
     private const float _toTargetDirUpdateFreq = 0.25f;
     private const float SamePointDistance = 0.00001f;
+    private const float LeastSpeedShareWithoutTarget = 0.5f;
 
     /// <summary>Towards the target's starting point, as last looked at.</summary>
     protected Vector3 toTargetDir;
@@ -47,6 +49,9 @@ public abstract class AShootHomingSpellView : AShootSpellView
         if (IsTargetAlive) _target?.SetAsTarget();
     }
 
+    /// <summary>Along the way to the target as last seen; along the flight when it never saw one.</summary>
+    public override Vector3 ImpactDirection => toTargetDir != Vector3.Zero ? toTargetDir : Direction;
+
     public override void Die(DeathReason reason)
     {
         if (IsDead) return;
@@ -56,8 +61,22 @@ public abstract class AShootHomingSpellView : AShootSpellView
 
     protected override void updatePosition()
     {
-        if (IsTargetAlive && !_dirTransformComplete) Turn();
+        if (!_dirTransformComplete)
+        {
+            if (IsTargetAlive) Turn();
+            else LoseTarget();
+        }
         base.updatePosition();
+    }
+
+    /// <summary>Ends the turn where it stands, on its heading, or towards where the target was when the turn has none.</summary>
+    private void LoseTarget()
+    {
+        _dirTransformComplete = true;
+        var length = Direction.Length();
+        var least = _originDir.Length() * LeastSpeedShareWithoutTarget;
+        if (length >= least) return;
+        SetDirection((length > SamePointDistance ? Direction / length : toTargetDir) * least);
     }
 
     private void Turn()

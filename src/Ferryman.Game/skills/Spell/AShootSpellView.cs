@@ -35,6 +35,9 @@ public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
     /// <summary>The flight direction, as set at creation or turned since; not normalised.</summary>
     public Vector3 Direction => _dir;
 
+    /// <summary>The way an impact where the spell ends came in: along its flight.</summary>
+    public virtual Vector3 ImpactDirection => _dir;
+
     public Faction ParentFaction => _parentFaction;
     public float Damage => _damage;
     public float Speed => _speed;

@@ -15,6 +15,13 @@ public sealed class SpellsInstaller : Installer
         binder.BindFactory<AShootSpellView.Settings, IceStarRotatedSpellView, IceStarRotatedSpellView.Factory>();
         binder.BindFactory<AShootSpellView.Settings, SmallAcidBallSpellView, SmallAcidBallSpellView.Factory>();
         binder.BindFactory<ARaySpellView.Settings, IceRaySpellView, IceRaySpellView.Factory>();
+        binder.BindFactory<AShootHomingSpellView.Settings, FireBoltSpellView, FireBoltSpellView.Factory>();
+        binder.BindFactory<IceBoltSpellView.Settings, IceBoltSpellView, IceBoltSpellView.Factory>();
+        binder.BindFactory<FreezeSpellView.Settings, FreezeSpellView, FreezeSpellView.Factory>();
+        binder.BindFactory<AShootHomingSpellView.Settings, FireBallSpellView, FireBallSpellView.Factory>();
+        binder.BindFactory<FireWaveExplosionSpellView.Settings, FireWaveExplosionSpellView, FireWaveExplosionSpellView.Factory>();
+        binder.BindFactory<FireSkullSpellView.Settings, FireSkullSpellView, FireSkullSpellView.Factory>();
+        binder.BindFactory<WindBlowSpellView.Settings, WindBlowSpellView, WindBlowSpellView.Factory>();
         binder.BindFactory<ARaySpellView.Settings, InfernalRaySpellView, InfernalRaySpellView.Factory>();
         binder.BindFactory<AShieldSpellView.Settings, ElectrictShieldSpellView, ElectrictShieldSpellView.Factory>();
         binder.BindFactory<AShieldSpellView.Settings, FireShieldSpellView, FireShieldSpellView.Factory>();
