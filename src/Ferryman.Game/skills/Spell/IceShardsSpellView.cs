@@ -105,7 +105,7 @@ public sealed class IceShardsSpellView : AHeldEmitterSpellView
         _factionedRepository.OnRemove += Unwatch;
     }
 
-    /// <summary>A creature joins the scene while it is being made, before its parts are known: it is watched from the next frame.</summary>
+    /// <summary>A creature joins the scene while it is being made, before its health knows its body: it is watched from the next frame.</summary>
     private void Join(FactionedController factioned) => _joined.Add(factioned);
 
     private void Watch(FactionedController factioned)
