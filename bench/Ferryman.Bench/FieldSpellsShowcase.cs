@@ -1,12 +1,5 @@
-using Ferryman.Engine.Audio;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Hosting;
-using Ferryman.Engine.Localization;
-using Ferryman.Engine.Persistence;
-using Ferryman.Engine.Platform;
-using Ferryman.Engine.Rendering;
-using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Content;
 using Ferryman.Game.Core;
@@ -14,8 +7,6 @@ using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
 using Ferryman.Game.Npc;
-using Ferryman.Game.Scene;
-using Ferryman.Game.Scenes;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Spell;
 using Microsoft.Xna.Framework;
@@ -23,51 +14,22 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Bench;
 
 /// <summary>
-/// The hero's fields, rays and shields in a real window: on the first voyage, with an undying Charon
-/// and undying bats brought in by the test generator, the boat carries both shields while storm
-/// clouds and water spouts wander ahead, chain lightning leaps through the bats, bolts strike them, life
-/// is drained out of them and the infernal ray sweeps across now and then; the last frame is written as a picture.
+/// The hero's fields, rays and shields in a real window: on the first voyage, with an unhurtable
+/// Charon and undying bats brought in by the test generator, the boat carries both shields and the
+/// staff a flame and fans of ice shards, while storm clouds and water spouts wander ahead, chain
+/// lightning leaps through the bats, bolts strike them, life is drained out of them and the infernal
+/// ray sweeps across now and then; the last frame is written as a picture.
 /// Run under a display, e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project
-/// bench/Ferryman.Bench -- field-spells-showcase shot.png [FRAMES]</c>.
+/// bench/Ferryman.Bench -- field-spells-showcase shot.png [FRAMES] [WIDTHxHEIGHT]</c>.
 /// </summary>
 internal static class FieldSpellsShowcase
 {
     public const string Name = "field-spells-showcase";
-    private const float Dt = 1f / 60f;
 
     private static readonly NpcTestGeneratorService.Settings[] Bats =
         [new() { NpcType = NpcType.Bat, Cnt = 10, MakeNpcUndead = true }, new() { NpcType = NpcType.Crow, Cnt = 3, MakeNpcUndead = true }];
 
-    public static void Run(string[] args)
-    {
-        if (args.Length == 0) throw new ArgumentException($"usage: {Name} OUT.png [FRAMES]");
-        var frames = args.Length > 1 ? int.Parse(args[1]) : 360;
-        GameHost.ThrowIfNoDisplay();
-        var folder = Directory.CreateTempSubdirectory("ferryman-fields-").FullName;
-        try
-        {
-            var world = new World { ScreenSize = HostOptions.DefaultWindowSize };
-            world.Random.Reseed(3);
-            using var fonts = Fonts.Load(TextureCache.DefaultContentRoot);
-            UiSystem.Install(world, fonts);
-            Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
-            Audio.Install(world, new SilentAudioBackend("showcase"));
-            world.Scenes.SceneLoaded += scene =>
-            {
-                if (scene.Name != nameof(SceneType.InDungeon)) return;
-                scene.FindFirst<SceneContext>()!.Instantiator.InstantiateTemplate(new NpcTestGeneratorTemplate(Bats), null);
-                new GameObject("Showcase", scene).AddComponent(new Caster());
-            };
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), FirstVoyage.UndyingCharon());
-            using var host = new GameHost(world, new HostOptions { Frames = frames, FixedDeltaTime = Dt, ScreenshotPath = args[0], Title = "Ferryman fields" });
-            host.Run();
-            world.Shutdown();
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static void Run(string[] args) => ShowcaseWindow.Run(Name, args, "Ferryman fields", static _ => new Caster());
 
     /// <summary>Casts as the hero's skills will: shields once, the rest on their own periods.</summary>
     private sealed class Caster : Component
@@ -78,6 +40,9 @@ internal static class FieldSpellsShowcase
         private readonly ChainLightningSpellView.Settings _chain = new() { Damage = 5f, Level = 1 };
         private readonly VampirismSpellView.Settings _drain = new() { Level = 1 };
         private readonly AHitSpellView.Settings _strike = new() { Damage = 5f, Level = 1 };
+        private readonly FlamethrowerSpellView.Settings _flame = new() { Damage = 5f, FlameLength = 5f, ParentFaction = Faction.Charon, Level = 1 };
+        private readonly IceShardsSpellView.Settings _shards = new() { Damage = 5f, ShardsCnt = 15, ParentFaction = Faction.Charon, Level = 2 };
+        private IceShardsSpellView? _shardsView;
         private readonly ARaySpellView.Settings _ray = new() { Damage = 5f, ParentFaction = Faction.Charon, Level = 2 };
         private SceneContext? _context;
         private CharonController? _charon;
@@ -91,6 +56,13 @@ internal static class FieldSpellsShowcase
             var view = _charon!.GetService<IFovService>()!.GetRect();
             if (_frame == 20) Cast<ElectrictShieldSpellView.Factory, AShieldSpellView.Settings, ElectrictShieldSpellView>(_shield);
             if (_frame == 21) Cast<FireShieldSpellView.Factory, AShieldSpellView.Settings, FireShieldSpellView>(_shield);
+            if (_frame == 22) Cast<FlamethrowerSpellView.Factory, FlamethrowerSpellView.Settings, FlamethrowerSpellView>(_flame);
+            if (_frame % 50 == 23)
+            {
+                _shards.FlyDist = view.Width;
+                _shardsView ??= _context!.Resolve<IceShardsSpellView.Factory>().Create(_shards);
+                _shardsView?.TriggerBurst();
+            }
             if (_frame % 150 == 30)
             {
                 _cloud.ViewRect = _spout.ViewRect = view;
@@ -140,12 +112,14 @@ internal static class FieldSpellsShowcase
             if (controller.GetService<CharonBoatService>()?.Boat?.Center is not { } centre || controller.GetController<HeroController>()?.ShootPoint is not { } shootPoint) return false;
             _context = context;
             _charon = controller;
+            context.Instantiator.InstantiateTemplate(new NpcTestGeneratorTemplate(Bats), null);
             _npcs = context.Resolve<NpcRepository>();
             var health = controller.GetController<HelthableController>()!;
+            health.DamageFilter.On(static (_, _, _) => 0f);
             _shield.Target = centre;
             _shield.ParentHelthable = health;
             _shield.Damage = 5f;
-            _cloud.ShootFrom = _spout.ShootFrom = _chain.ShootFrom = _ray.ShootFrom = shootPoint;
+            _cloud.ShootFrom = _spout.ShootFrom = _chain.ShootFrom = _ray.ShootFrom = _flame.ShootFrom = _shards.ShootFrom = shootPoint;
             _spout.SoulCollectorView = scene.FindFirst<SoulCollectorView>();
             _ray.Parent = health;
             return true;

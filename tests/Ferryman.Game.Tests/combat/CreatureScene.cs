@@ -34,10 +34,13 @@ internal sealed class CreatureScene : IDisposable
     public CreatureScene(params Installer[] installers)
     {
         EngineAudio.Install(World, _backend);
-        _project = ProjectContext.Create(World, [new SceneInstaller(), .. installers]);
+        _project = ProjectContext.Create(World, [new SceneInstaller(Settings), .. installers]);
     }
 
     public World World { get; } = new();
+
+    /// <summary>The player's settings the sounds obey: switch the sound off to measure what the game itself allocates.</summary>
+    public SettingsModel Settings { get; } = new();
     public IReadOnlyList<string> Played => _backend.Played;
     public TimeController Time => _project.Resolve<TimeController>();
     public FactionedRepository Factions => _project.Resolve<FactionedRepository>();
@@ -121,14 +124,14 @@ internal sealed class CreatureScene : IDisposable
         }
     }
 
-    private sealed class SceneInstaller : Installer
+    private sealed class SceneInstaller(SettingsModel settings) : Installer
     {
         protected override void InstallBindings(Binder binder)
         {
             binder.BindInstance(binder.World);
             binder.BindInstance(binder.World.Random);
             binder.Bind<TimeController>().AsSingle();
-            binder.BindInstance(new SfxController(SfxData.Repository(), new SettingsModel(), binder.World));
+            binder.BindInstance(new SfxController(SfxData.Repository(), settings, binder.World));
             binder.Install(new FactionedsInstaller());
         }
     }

@@ -11,10 +11,9 @@ namespace Ferryman.Game.Tests.Content;
 
 public sealed class TemplateKeysTests
 {
-    // Made with the hero's skills and their effects; each leaves this list when its template comes.
+    // Not made yet; each leaves this list when its template comes.
     private static readonly Enum[] s_notYetMade =
     [
-        SpellType.Flamethrower, SpellType.IceShards,
         // The stat skills' records come with their services, so that no offer holds a skill that does nothing.
         SkillType.MaxHp, SkillType.HpRegenerationSpeed, SkillType.Armor, SkillType.MaxMana, SkillType.ManaRegenerationSpeed,
         SkillType.SpellsCostReducer, SkillType.AdditionalProjectile, SkillType.XpIncomeIncrease, SkillType.SoulCollectionRadiusIncrease,

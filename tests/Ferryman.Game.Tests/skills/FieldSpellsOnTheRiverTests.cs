@@ -39,10 +39,13 @@ public class FieldSpellsOnTheRiverTests
             context.Resolve<LightningSpellView.Factory>().Create(new AHitSpellView.Settings { Target = health }),
             context.Resolve<ChainLightningSpellView.Factory>().Create(new ChainLightningSpellView.Settings { ShootFrom = at }),
             context.Resolve<VampirismSpellView.Factory>().Create(new VampirismSpellView.Settings { Target = at }),
+            context.Resolve<FlamethrowerSpellView.Factory>().Create(new FlamethrowerSpellView.Settings { ShootFrom = at, FlameLength = 5f }),
+            context.Resolve<IceShardsSpellView.Factory>().Create(new IceShardsSpellView.Settings { ShootFrom = at, ShardsCnt = 5, FlyDist = 10f }),
         ];
         game.Step();
 
-        Assert.Equal([SpellType.ElectrictShield, SpellType.FireShield, SpellType.InfernalRay, SpellType.StormCloud, SpellType.WaterSpout, SpellType.Lightning, SpellType.ChainLightning, SpellType.Vampirism],
+        Assert.Equal([SpellType.ElectrictShield, SpellType.FireShield, SpellType.InfernalRay, SpellType.StormCloud, SpellType.WaterSpout, SpellType.Lightning, SpellType.ChainLightning, SpellType.Vampirism,
+            SpellType.Flamethrower, SpellType.IceShards],
             made.Select(spell => spell!.SpellType));
     }
 

@@ -8,7 +8,7 @@ namespace Ferryman.Game.Content;
 /// The hero's fields, rays and shields, painted in code: the crackling ring of the electric shield
 /// and the warm ring under the fire shield's flames, a forked bolt of lightning (standing on what it
 /// strikes, or hanging from a cloud), a soft lumpy puff that storm clouds and water spouts are made
-/// of, and the flowing texture of the infernal ray. Painted once and shared; the particles that
+/// of, a long splinter of ice, and the flowing texture of the infernal ray. Painted once and shared; the particles that
 /// carry them tint them.
 /// </summary>
 public static class FieldSpellArt
@@ -25,6 +25,9 @@ public static class FieldSpellArt
     public static readonly Color Spout = new(0xdc, 0xf0, 0xff);
     public static readonly Color SpoutDeep = new(0x5c, 0x9e, 0xda);
 
+    /// <summary>White without alpha: what a particle's colour fades to.</summary>
+    public static readonly Color Clear = Color.White with { A = 0 };
+
     /// <summary>Where the rings run, as a share of their picture's half width.</summary>
     private const float RingAt = 0.86f;
 
@@ -37,6 +40,7 @@ public static class FieldSpellArt
     private static readonly Lazy<Sprite> s_fireGlow = new(() => new Sprite(SpellArt.PaintGlow("spell-fire-glow", 72, SpellArt.FireCore, Hellfire), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-fire-glow"));
     private static readonly Lazy<Sprite> s_voltGlow = new(() => new Sprite(SpellArt.PaintGlow("spell-volt-glow", 72, Spark, Volt), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-volt-glow"));
     private static readonly Lazy<Texture> s_infernalRay = new(PaintInfernalRay);
+    private static readonly Lazy<Sprite> s_splinter = new(() => new Sprite(PaintSplinter(), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-splinter"));
 
     /// <summary>Two jagged strands of lightning round a circle, 4.6 units across.</summary>
     public static Sprite ElectricRing => s_electricRing.Value;
@@ -55,6 +59,9 @@ public static class FieldSpellArt
 
     public static Sprite FireGlow => s_fireGlow.Value;
     public static Sprite VoltGlow => s_voltGlow.Value;
+
+    /// <summary>A long white splinter pointing along +x, four times as long as it is thick; tinted by the particles that carry it.</summary>
+    public static Sprite Splinter => s_splinter.Value;
 
     /// <summary>Repeats along the infernal ray: a white-hot core in tongues of flame with a dark crimson rim.</summary>
     public static Texture InfernalRay => s_infernalRay.Value;
@@ -135,6 +142,13 @@ public static class FieldSpellArt
             var alpha = 1f - Paint.SmoothStep(0.45f, 0.95f, lumps);
             return new Color(shade, shade, shade) with { A = (byte)(235 * alpha) };
         }, "spell-puff");
+    }
+
+    private static Texture PaintSplinter()
+    {
+        var canvas = new SdfCanvas(32, 8);
+        canvas.Shape((x, y) => Sdf.Polygon(x, y, [new(1f, 4f), new(9f, 7f), new(31f, 4.2f), new(9f, 1f)]), (_, y) => y > 4f ? Color.White : new Color(0xc8, 0xd8, 0xe8));
+        return canvas.ToTexture("spell-splinter");
     }
 
     private static Texture PaintInfernalRay()

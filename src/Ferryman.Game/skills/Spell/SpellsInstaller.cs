@@ -36,5 +36,7 @@ public sealed class SpellsInstaller : Installer
         binder.BindFactory<ChainLightningSpellView.Settings, ChainLightningSpellView, ChainLightningSpellView.Factory>();
         binder.BindFactory<ARandMoverSpellView.Settings, StormCloudSpellView, StormCloudSpellView.Factory>();
         binder.BindFactory<WaterSpoutSpellView.Settings, WaterSpoutSpellView, WaterSpoutSpellView.Factory>();
+        binder.BindFactory<FlamethrowerSpellView.Settings, FlamethrowerSpellView, FlamethrowerSpellView.Factory>();
+        binder.BindFactory<IceShardsSpellView.Settings, IceShardsSpellView, IceShardsSpellView.Factory>();
     }
 }
