@@ -6,6 +6,7 @@ using Ferryman.Game.Hero;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Skill;
 using Ferryman.Game.Spell;
+using Ferryman.Game.Tests.Scenes;
 
 namespace Ferryman.Game.Tests.Skills;
 
@@ -27,6 +28,8 @@ public sealed class AttackSkillsTests
         new LightningBoltSkillData { SkillType = SkillType.LightningBolt, DamageType = DamageType.Electric, HitCnt = 3 },
         new StoneSkillData { SkillType = SkillType.Stone, DamageType = DamageType.Earth },
         new FallingRocksSkillData { SkillType = SkillType.FallingRocks, DamageType = DamageType.Earth },
+        new FlamethrowerSkillData { SkillType = SkillType.Flamethrower, DamageType = DamageType.Fire, ManaConst = 2f, BaseFreq = 0.5f },
+        new IceShardsSkillData { SkillType = SkillType.IceShards, DamageType = DamageType.Ice, ShardsCnt = 5 },
         new AttackShieldSkillData { SkillType = SkillType.ElectricShield, DamageAbsorbtion = 0.05f, Damage = 5f },
         new AttackShieldSkillData { SkillType = SkillType.FireShield, DamageAbsorbtion = 0.05f, Damage = 10f },
     ]);
@@ -51,6 +54,10 @@ public sealed class AttackSkillsTests
     [InlineData(SkillType.ChainLightning, 1, DamageType.Electric, "Targets=Near,Mid,Far Damage=25 ShootFrom=ShootPoint Level=1")]
     [InlineData(SkillType.ChainLightning, 2, DamageType.Electric, "Targets=Near,Mid,Far Damage=50 Level=2")]
     [InlineData(SkillType.FallingRocks, 2, DamageType.Undefined, "Damage=50 Speed=9 Direction=(0,-1,0) ShootFrom=null ParentFaction=Charon Level=2|Damage=50 Speed=9 Direction=(0,-1,0) ShootFrom=null ParentFaction=Charon Level=2")]
+    [InlineData(SkillType.Flamethrower, 3, DamageType.Fire, "Damage=150 FlameLength=6 ShootFrom=ShootPoint Direction=(1,0,0) ParentFaction=Charon Level=3")]
+    [InlineData(SkillType.IceShards, 1, DamageType.Ice, "Damage=50 ShardsCnt=5 FlyDist={W} ShootFrom=ShootPoint Direction=(1,0,0) ParentFaction=Charon Level=1")]
+    [InlineData(SkillType.IceShards, 2, DamageType.Ice, "ShardsCnt=15 Level=2")]
+    [InlineData(SkillType.IceShards, 3, DamageType.Ice, "ShardsCnt=25 Level=3")]
     [InlineData(SkillType.ElectricShield, 3, DamageType.Undefined, "Damage=15 Target=Center ParentHelthable=Charon Level=3")]
     [InlineData(SkillType.FireShield, 2, DamageType.Undefined, "Damage=20 Target=Center ParentHelthable=Charon Level=2")]
     public void Each_skill_casts_its_spell_with_the_arguments_of_its_level_in_the_pose_of_its_element(SkillType skillType, int level, DamageType pose, string expected)
@@ -114,6 +121,57 @@ public sealed class AttackSkillsTests
         stone.Trigger();
 
         Assert.Equal(["Mid"], casts.Select(cast => cast["TargetHelthable"]));
+    }
+
+    [Fact]
+    public void The_flame_is_lit_on_its_first_paid_period_put_out_by_one_without_mana_lit_again_by_the_next_paid_and_lengthened_by_a_level_up()
+    {
+        using var voyage = new SkillVoyage();
+        voyage.Mage.RegenerationFilter.On(static (_, _) => 0f);
+        var poses = Poses(voyage);
+        var (skill, casts) = voyage.Make(SkillType.Flamethrower, 1, s_records);
+        var flamethrower = (FlamethrowerSkillService)skill;
+        var lit = new List<bool>();
+        void Period()
+        {
+            for (var frame = 0; frame * GameHarness.Dt <= 0.55f; frame++)
+            {
+                voyage.Game.Step();
+                flamethrower.Tick();
+            }
+            lit.Add(flamethrower.View!.IsPlaying);
+        }
+
+        Period();
+        voyage.Mage.Absorb(voyage.Mage.Mana - 1f);
+        Period();
+        voyage.Mage.Replenish(10f);
+        Period();
+        Period();
+        flamethrower.LevelUp();
+
+        Assert.Equal([true, false, true, true], lit);
+        Assert.Equal([DamageType.Fire, DamageType.Fire], poses);
+        Assert.Single(casts);
+        Assert.Equal(5.5f, flamethrower.View!.FlameLength);
+    }
+
+    [Fact]
+    public void The_ice_shards_are_made_once_and_burst_on_every_cast_with_the_count_of_the_present_level()
+    {
+        using var voyage = new SkillVoyage();
+        var poses = Poses(voyage);
+        var (skill, casts) = voyage.Make(SkillType.IceShards, 1, s_records);
+        var shards = (IceShardsSkillService)skill;
+
+        shards.Trigger();
+        shards.Trigger();
+        shards.LevelUp();
+        shards.Trigger();
+
+        Assert.Single(casts);
+        Assert.Equal([DamageType.Ice, DamageType.Ice, DamageType.Ice], poses);
+        Assert.Equal(15, shards.View!.ShardsCnt);
     }
 
     private static List<DamageType> Poses(SkillVoyage voyage)
