@@ -1,6 +1,8 @@
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Content;
 using Ferryman.Game.Core;
+using Ferryman.Game.Factioned;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Skill;
 using Ferryman.Game.Spell;
@@ -80,6 +82,68 @@ public sealed class SkillsOnTheRiverTests
         Assert.Equal([DamageType.Astral], poses);
     }
 
+    [Theory]
+    [InlineData(SkillType.FireBolt, SpellType.FireBolt)]
+    [InlineData(SkillType.IceBolt, SpellType.IceBolt)]
+    [InlineData(SkillType.LightningBolt, SpellType.LightningBolt)]
+    [InlineData(SkillType.Stone, SpellType.Stone)]
+    [InlineData(SkillType.Vampirism, SpellType.Vampirism)]
+    [InlineData(SkillType.ElectricShield, SpellType.ElectrictShield)]
+    [InlineData(SkillType.FireShield, SpellType.FireShield)]
+    [InlineData(SkillType.FireBall, SpellType.FireBall)]
+    [InlineData(SkillType.Lightning, SpellType.Lightning)]
+    [InlineData(SkillType.Flamethrower, SpellType.Flamethrower)]
+    [InlineData(SkillType.InfernalRay, SpellType.InfernalRay)]
+    [InlineData(SkillType.FireSkull, SpellType.FireSkull)]
+    [InlineData(SkillType.StormCloud, SpellType.StormCloud)]
+    [InlineData(SkillType.WaterSpout, SpellType.WaterSpout)]
+    [InlineData(SkillType.IceShards, SpellType.IceShards)]
+    [InlineData(SkillType.ChainLightning, SpellType.ChainLightning)]
+    [InlineData(SkillType.FallingRocks, SpellType.FallingRocks)]
+    public void Every_attack_skill_learned_on_the_river_casts_its_own_spell(SkillType skillType, SpellType spellType)
+    {
+        using var voyage = Voyage(out _);
+        voyage.Enemy("Near", 3f, 0.5f);
+
+        voyage.Skills.LearnSkill(skillType);
+        voyage.Game.Step();
+
+        Assert.True(voyage.Pools.Count(spellType).Active > 0, $"no {spellType} was cast");
+    }
+
+    [Fact]
+    public void Casting_again_and_again_allocates_nothing_once_the_spells_pools_are_warm()
+    {
+        using var voyage = Voyage(out var poses);
+        SkillType[] casting =
+        [
+            SkillType.FireBolt, SkillType.IceBolt, SkillType.LightningBolt, SkillType.Stone, SkillType.Vampirism, SkillType.Lightning, SkillType.ChainLightning,
+            SkillType.InfernalRay, SkillType.FireSkull, SkillType.StormCloud, SkillType.Flamethrower, SkillType.IceShards, SkillType.FallingRocks,
+        ];
+        // Nothing dies: a death makes souls and effects, which are not the casts' doing.
+        var factions = voyage.Scene.Resolve<FactionedRepository>();
+        factions.GoCopied(Undying);
+        factions.OnAdd += Undying;
+        foreach (var (name, x, y) in new[] { ("Near", 3f, 0.5f), ("Mid", 5f, 2f), ("Far", 7f, -1f) }) voyage.Enemy(name, x, y);
+        foreach (var skillType in casting) voyage.Skills.LearnSkill(skillType);
+        var skills = voyage.Skills.Skills.OfType<AIterativeSkillService>().ToArray();
+        void Cast(int times)
+        {
+            for (var i = 0; i < times; i++)
+                foreach (var skill in skills) skill.Trigger();
+        }
+        // Every spell cast has ended and is back in its pool before the next round.
+        for (var round = 0; round < 5; round++)
+        {
+            Cast(4);
+            voyage.Game.Step(900);
+        }
+        poses.Clear();
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => Cast(1)));
+        Assert.True(poses.Count >= casting.Length - 1, $"{poses.Count} casts");
+    }
+
     private static SkillVoyage Voyage(out List<DamageType> poses, bool undying = true)
     {
         var voyage = new SkillVoyage(undying);
@@ -89,6 +153,9 @@ public sealed class SkillsOnTheRiverTests
         voyage.Root.Resolve<CharonSkillAttackObserver>().OnSkillTrigger += seen.Add;
         return voyage;
     }
+
+    private static void Undying(FactionedController factioned) =>
+        factioned.GetController<HelthableController>()?.DamageFilter.On(static (_, _, _) => 0f);
 
     private static bool Marked(Npc.NpcController npc) => npc.GetService<TargetableService>()!.IsTargeted;
 }

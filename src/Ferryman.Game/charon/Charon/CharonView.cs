@@ -1,5 +1,3 @@
-using System.Collections;
-using Ferryman.Engine.Routines;
 using Ferryman.Game.Core;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
@@ -19,9 +17,8 @@ public sealed class CharonView : ADeathView<CharonController>
 
     private IAnimatableService _animatableController = null!;
     private TimeController _timeController = null!;
-    private RoutineRunner _runner = null!;
-    private Routine? _attackRoutine;
-    private readonly WaitForSeconds _attackWait = new(_attackAnimLength);
+    // A countdown rather than a routine: a cast makes nothing, and casts come several a second.
+    private float _attackLeft;
 
     public void Construct(IAnimatableService animatableController, CharonSkillAttackObserver skillAttackObserver, TimeController timeController)
     {
@@ -30,25 +27,22 @@ public sealed class CharonView : ADeathView<CharonController>
         skillAttackObserver.OnSkillTrigger += SkillAttackObserver_OnSkillTrigger;
     }
 
-    protected override void Awake() => _runner = GameObject.AddComponent(new RoutineRunner { Clock = _timeController });
-
     public override void Die()
     {
         IsDead = true;
         _animatableController.SetTrigger(DieTrigger);
     }
 
-    private void SkillAttackObserver_OnSkillTrigger(DamageType damageType)
+    protected override void Update()
     {
-        _attackRoutine?.Stop();
-        _animatableController.SetBool(AttackBool, true);
-        _attackRoutine = _runner.StartRoutine(EndAttack());
+        if (_attackLeft <= 0f) return;
+        _attackLeft -= _timeController.DeltaTime;
+        if (_attackLeft <= 0f) _animatableController.SetBool(AttackBool, false);
     }
 
-    private IEnumerator EndAttack()
+    private void SkillAttackObserver_OnSkillTrigger(DamageType damageType)
     {
-        yield return _attackWait;
-        _animatableController.SetBool(AttackBool, false);
-        _attackRoutine = null;
+        _animatableController.SetBool(AttackBool, true);
+        _attackLeft = _attackAnimLength;
     }
 }
