@@ -3,5 +3,6 @@ using Ferryman.Bench;
 
 if (args is [SceneLoadsScenario.Name, ..]) SceneLoadsScenario.Run(args[1..]);
 else if (args is [SpellsShowcase.Name, ..]) SpellsShowcase.Run(args[1..]);
+else if (args is [FightScenario.Name, ..]) FightScenario.Run(args[1..]);
 else if (args is [NpcGalleryScenario.Name, ..]) NpcGalleryScenario.Run(args[1..]);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
