@@ -164,7 +164,7 @@ public sealed class PhysicsWorld : IFrameSystem
         for (var i = 0; i < _bodies.Count; i++) _bodies[i]?.AfterStep();
         _contacts.BeginStep();
         CollectCollisions();
-        _triggers.Scan(_simulation, _colliders);
+        _triggers.Scan(_colliders);
         _contacts.EndStep();
     }
 

@@ -62,6 +62,45 @@ public class ContactEventTests
         Assert.Equal(new[] { "trigger enter:scoop", "trigger stay:scoop", "trigger exit:scoop" }, moteLog.Runs());
     }
 
+    // The scan files bounds in a grid of cells about a trigger wide: whatever cells, layers and sizes a pair
+    // falls in (circles far larger than a cell among them), it must meet exactly the pairs that overlap.
+    [Theory]
+    [InlineData(1, 300, 0.6f)]
+    [InlineData(2, 80, 12f)]
+    public void Triggers_in_a_crowd_of_mixed_sizes_and_layers_meet_exactly_the_overlapping_pairs(int seed, int count, float maxRadius)
+    {
+        var scene = new PhysicsScene();
+        const int crowd = 8, other = 9;
+        scene.Physics.SetCollision(crowd, crowd, false);
+        var random = new Random(seed);
+        var circles = new List<CircleCollider2D>();
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector2(random.NextSingle() * 20f - 10f, random.NextSingle() * 20f - 10f);
+            var radius = 0.05f + random.NextSingle() * (random.Next(10) == 0 ? maxRadius : 0.6f);
+            var circle = scene.Circle("c" + i, at, radius, trigger: i % 4 != 0);
+            circle.GameObject.Layer = i % 3 == 0 ? other : crowd;
+            circle.GameObject.AddComponent(new ContactRecorder());
+            circles.Add(circle);
+        }
+
+        scene.Steps(1);
+
+        for (var i = 0; i < count; i++)
+        {
+            var a = circles[i];
+            var expected = new List<string>();
+            foreach (var b in circles)
+            {
+                var meets = b != a && (a.IsTrigger || b.IsTrigger) && !(a.GameObject.Layer == crowd && b.GameObject.Layer == crowd)
+                    && Vector2.Distance(a.Transform.Position2, b.Transform.Position2) < a.Radius + b.Radius;
+                if (meets) expected.Add("trigger enter:" + b.Name);
+            }
+            var heard = a.GetComponent<ContactRecorder>()!.Journal;
+            Assert.Equal(expected.Order(), heard.Order());
+        }
+    }
+
     [Fact]
     public void Disabling_or_destroying_one_side_ends_the_overlap_for_the_other()
     {
