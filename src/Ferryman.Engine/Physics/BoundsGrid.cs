@@ -5,13 +5,13 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Ferryman.Engine.Physics;
 
 /// <summary>
-/// The simulated fixtures' bounds where their bodies are now, filed in a uniform grid of cells about
-/// as wide as the triggers, made anew for each trigger scan. Asked what touches a fixture, it reads
-/// the small records of that fixture's cells and keeps those on the layers asked for whose bounds
-/// touch: the library's tree reaches every fixture in range through a callback, whatever its layer,
-/// which in a crowd on one layer that never meets itself is nearly all the work. A fixture too big
-/// for the grid is kept aside and checked by every query; a query that big reads every record.
-/// The arrays only grow, so a steady scene allocates nothing.
+/// The simulated fixtures' bounds where their bodies are now, filed by layer in a uniform grid of
+/// cells about as wide as the triggers, made anew for each trigger scan. Asked what touches a
+/// fixture on some layers, it reads only those layers' records in that fixture's cells: the
+/// library's tree reaches every fixture in range through a callback, whatever its layer, which in a
+/// crowd on one layer that never meets itself is nearly all the work. A fixture too big for the grid
+/// is kept aside and checked by every query; a query that big reads every record. The arrays only
+/// grow, so a steady scene allocates nothing.
 /// </summary>
 internal sealed class BoundsGrid
 {
@@ -26,6 +26,7 @@ internal sealed class BoundsGrid
     private Node[] _nodes = new Node[512];
     private int[] _oversized = new int[16];
     private int _nodeCount, _oversizedCount;
+    private int _layersFiled;
     private float _inverseCellSize;
 
     internal struct Entry
@@ -38,7 +39,7 @@ internal sealed class BoundsGrid
 
     private struct Node
     {
-        public int Entry, Next;
+        public int Entry, Next, Layer;
         public Point Cell;
     }
 
@@ -91,19 +92,23 @@ internal sealed class BoundsGrid
                 if (i != index && Meets(query, _entries[i], layerMask)) results.Add(i);
             return;
         }
-        for (var x = min.X; x <= max.X; x++)
-            for (var y = min.Y; y <= max.Y; y++)
-            {
-                var cell = new Point(x, y);
-                for (var n = _heads[BucketOf(cell)]; n >= 0; n = _nodes[n].Next)
+        for (var layers = (uint)(layerMask & _layersFiled); layers != 0; layers &= layers - 1)
+        {
+            var layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            for (var x = min.X; x <= max.X; x++)
+                for (var y = min.Y; y <= max.Y; y++)
                 {
-                    ref readonly var node = ref _nodes[n];
-                    if (node.Cell != cell || node.Entry == index) continue;
-                    ref readonly var other = ref _entries[node.Entry];
-                    // A pair sharing several cells is taken in the one cell holding the corner where their overlap begins.
-                    if (Meets(query, other, layerMask) && CellOf(Vector2.Max(query.Min, other.Min)) == cell) results.Add(node.Entry);
+                    var cell = new Point(x, y);
+                    for (var n = _heads[BucketOf(cell, layer)]; n >= 0; n = _nodes[n].Next)
+                    {
+                        ref readonly var node = ref _nodes[n];
+                        if (node.Cell != cell || node.Layer != layer || node.Entry == index) continue;
+                        ref readonly var other = ref _entries[node.Entry];
+                        // A pair sharing several cells is taken in the one cell holding the corner where their overlap begins.
+                        if (Touch(query, other) && CellOf(Vector2.Max(query.Min, other.Min)) == cell) results.Add(node.Entry);
+                    }
                 }
-            }
+        }
         for (var i = 0; i < _oversizedCount; i++)
         {
             var o = _oversized[i];
@@ -111,8 +116,9 @@ internal sealed class BoundsGrid
         }
     }
 
-    private static bool Meets(in Entry a, in Entry b, int layerMask) =>
-        (b.LayerBit & layerMask) != 0 && a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
+    private static bool Meets(in Entry a, in Entry b, int layerMask) => (b.LayerBit & layerMask) != 0 && Touch(a, b);
+
+    private static bool Touch(in Entry a, in Entry b) => a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
     private ref Entry Append()
     {
@@ -122,7 +128,7 @@ internal sealed class BoundsGrid
 
     private void File()
     {
-        _nodeCount = _oversizedCount = 0;
+        _nodeCount = _oversizedCount = _layersFiled = 0;
         for (var i = 0; i < Count; i++)
         {
             if (IsOversized(_entries[i], out var min, out var max))
@@ -131,11 +137,14 @@ internal sealed class BoundsGrid
                 _oversized[_oversizedCount++] = i;
                 continue;
             }
+            var layerBit = _entries[i].LayerBit;
+            _layersFiled |= layerBit;
+            var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
             for (var x = min.X; x <= max.X; x++)
                 for (var y = min.Y; y <= max.Y; y++)
                 {
                     if (_nodeCount == _nodes.Length) Array.Resize(ref _nodes, _nodeCount * 2);
-                    _nodes[_nodeCount++] = new Node { Entry = i, Cell = new Point(x, y) };
+                    _nodes[_nodeCount++] = new Node { Entry = i, Layer = layer, Cell = new Point(x, y) };
                 }
         }
         // About two buckets a node keeps the chains short; a power of two makes a bucket a masked hash.
@@ -146,7 +155,7 @@ internal sealed class BoundsGrid
         for (var n = 0; n < _nodeCount; n++)
         {
             ref var node = ref _nodes[n];
-            var bucket = BucketOf(node.Cell);
+            var bucket = BucketOf(node.Cell, node.Layer);
             node.Next = _heads[bucket];
             _heads[bucket] = n;
         }
@@ -163,5 +172,5 @@ internal sealed class BoundsGrid
 
     private int Coordinate(float value) => (int)MathF.Floor(Math.Clamp(value * _inverseCellSize, -MaxCell, MaxCell));
 
-    private int BucketOf(Point cell) => (int)((uint)(cell.X * 73856093 ^ cell.Y * 19349663) & (uint)(_heads.Length - 1));
+    private int BucketOf(Point cell, int layer) => (int)((uint)(cell.X * 73856093 ^ cell.Y * 19349663 ^ layer * 83492791) & (uint)(_heads.Length - 1));
 }
