@@ -101,6 +101,21 @@ public class ContactEventTests
         }
     }
 
+    // Who listens on an object is kept between steps: a handler added to an object that had none must be heard at once.
+    [Fact]
+    public void A_handler_added_to_an_object_already_in_a_contact_hears_it_go_on()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        scene.Circle("mote", Vector2.Zero, 0.2f);
+        scene.Steps(3);
+
+        var late = zone.GameObject.AddComponent(new ContactRecorder());
+        scene.Steps(2);
+
+        Assert.Equal(new[] { "trigger stay:mote", "trigger stay:mote" }, late.Journal);
+    }
+
     [Fact]
     public void Disabling_or_destroying_one_side_ends_the_overlap_for_the_other()
     {
