@@ -15,6 +15,9 @@ namespace Ferryman.Engine.Physics;
 /// </summary>
 internal sealed class ContactBroadPhase : IBroadPhase
 {
+    // In world units, on top of the library's own; a walking pace of a few units a second crosses it in about ten steps.
+    private const float QueryOnlyMargin = 0.4f;
+
     private readonly DynamicTree<FixtureProxy> _tree = new();
     private readonly BroadPhaseQueryCallback _collect;
     private int[] _moved = new int[64];
@@ -45,7 +48,17 @@ internal sealed class ContactBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, Vector2 displacement)
     {
-        if (_tree.MoveProxy(proxyId, ref aabb, displacement)) Buffer(proxyId);
+        if (!PairsWithNothing(_tree.GetUserData(proxyId).Fixture))
+        {
+            if (_tree.MoveProxy(proxyId, ref aabb, displacement)) Buffer(proxyId);
+            return;
+        }
+        // Such a proxy is only ever found by queries and is often carried about every step: it is given
+        // a wider margin, so that it is taken out of the tree and put back less often.
+        _tree.GetFatAABB(proxyId, out var fat);
+        if (fat.Contains(ref aabb)) return;
+        var wide = new AABB(aabb.LowerBound - new Vector2(QueryOnlyMargin), aabb.UpperBound + new Vector2(QueryOnlyMargin));
+        _tree.MoveProxy(proxyId, ref wide, displacement);
     }
 
     public void TouchProxy(int proxyId) => Buffer(proxyId);
