@@ -10,6 +10,7 @@ public sealed class SkillsInstaller : Installer
         binder.BindInterfacesAndSelfTo<SkillFilterService>().AsSingle();
         binder.BindInterfacesAndSelfTo<SkillsManaAbsorberService>().AsSingle().NonLazy();
         binder.Bind<ANpcTargetSelectorService>().To<NearestNpsTargetSelectorService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<SkillCastService>().AsSingle();
         binder.Bind<SkillServiceFactory>().AsSingle();
         binder.BindInterfacesAndSelfTo<SkillsService>().AsSingle().NonLazy();
     }
