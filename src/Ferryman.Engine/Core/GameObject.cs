@@ -45,6 +45,9 @@ public sealed class GameObject
         set => _layer = value is >= 0 and < Layers.Count ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
+    /// <summary>Changes whenever a component is attached or removed: what is worked out from the components holds until it changes.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
     public int ComponentCount => _components.Count;
@@ -74,6 +77,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
@@ -169,7 +173,10 @@ public sealed class GameObject
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
 
     /// <summary>Re-evaluates the hierarchy flag after a parent or own flag change and notifies components.</summary>
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)

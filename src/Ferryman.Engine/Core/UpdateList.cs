@@ -1,8 +1,10 @@
 namespace Ferryman.Engine.Core;
 
 /// <summary>
-/// An ordered list that may be changed while it is being walked: removal leaves a hole that is
-/// compacted after the walk, additions are appended and reached by the same walk.
+/// An ordered list that may be changed while it is being walked: removal leaves a hole, additions
+/// are appended and reached by the same walk. Holes are closed after a walk, or outside one once
+/// they are half the list: closing them at every removal made taking many items out (a pool
+/// taking back a burst of objects) cost the whole list each time. Readers skip the holes.
 /// Slots are remembered by the caller so that removal is O(1).
 /// </summary>
 internal sealed class UpdateList<T> where T : class
@@ -36,7 +38,7 @@ internal sealed class UpdateList<T> where T : class
         _items[slot] = null;
         slot = -1;
         _holes++;
-        if (Walking == 0) Compact();
+        if (Walking == 0 && _holes * 2 > Count) Compact();
     }
 
     public void Compact()

@@ -34,6 +34,9 @@ public abstract class Collider2D : Component
     internal bool Pending;
     internal int QueryStamp;
 
+    /// <summary>Who on this collider's object hears of its contacts.</summary>
+    internal ContactListeners Listeners;
+
     private protected Collider2D() { }
 
     /// <summary>A trigger reports overlaps but never pushes or is pushed.</summary>

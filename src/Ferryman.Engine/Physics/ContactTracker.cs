@@ -104,13 +104,27 @@ internal sealed class ContactTracker
         DeliverSide(e, pair.B, pair.BodyB, pair.A, selfIsA: false);
     }
 
-    /// <summary>Both the collider's object and, when it is another one, its rigid body's object hear of it.</summary>
+    /// <summary>Both the collider's object and, when it is another one, its rigid body's object hear of it, where anything there listens.</summary>
     private void DeliverSide(in ContactEvent e, Collider2D self, Rigidbody2D? body, Collider2D other, bool selfIsA)
     {
+        var kind = KindOf(e.Trigger, e.Phase);
+        var toSelf = self.Listeners.Hear(self.GameObject, kind);
+        var toBody = body is not null && body.GameObject != self.GameObject && body.Listeners.Hear(body.GameObject, kind);
+        if (!toSelf && !toBody) return;
         var collision = e.Trigger ? default : Describe(e.Pair, self, other, selfIsA, e.Phase == Phase.Exit);
-        DeliverTo(self.GameObject, e, other, collision);
-        if (body is not null && body.GameObject != self.GameObject) DeliverTo(body.GameObject, e, other, collision);
+        if (toSelf) DeliverTo(self.GameObject, e, other, collision);
+        if (toBody) DeliverTo(body!.GameObject, e, other, collision);
     }
+
+    private static ContactListeners.Kinds KindOf(bool trigger, Phase phase) => (trigger, phase) switch
+    {
+        (true, Phase.Enter) => ContactListeners.Kinds.TriggerEnter,
+        (true, Phase.Stay) => ContactListeners.Kinds.TriggerStay,
+        (true, _) => ContactListeners.Kinds.TriggerExit,
+        (false, Phase.Enter) => ContactListeners.Kinds.CollisionEnter,
+        (false, Phase.Stay) => ContactListeners.Kinds.CollisionStay,
+        _ => ContactListeners.Kinds.CollisionExit,
+    };
 
     private static Collision2D Describe(in ContactPair pair, Collider2D self, Collider2D other, bool selfIsA, bool ended)
     {

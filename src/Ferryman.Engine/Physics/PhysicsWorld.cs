@@ -22,7 +22,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private static readonly ConditionalWeakTable<World, PhysicsWorld> s_worlds = new();
 
-    private readonly AetherWorld _simulation = new(Vector2.Zero);
+    private readonly AetherWorld _simulation = new(new ContactBroadPhase()) { Gravity = Vector2.Zero };
     private readonly int[] _collisionMasks = new int[Layers.Count];
     private readonly UpdateList<Rigidbody2D> _bodies = new(static b => ref b.Slot);
     private readonly UpdateList<Collider2D> _colliders = new(static c => ref c.Slot);
@@ -164,7 +164,7 @@ public sealed class PhysicsWorld : IFrameSystem
         for (var i = 0; i < _bodies.Count; i++) _bodies[i]?.AfterStep();
         _contacts.BeginStep();
         CollectCollisions();
-        _triggers.Scan(_simulation, _colliders);
+        _triggers.Scan(_colliders);
         _contacts.EndStep();
     }
 

@@ -47,6 +47,9 @@ public sealed class Rigidbody2D : Component
 
     internal readonly List<Collider2D> Colliders = new(2);
 
+    /// <summary>Who on the body's object hears of its colliders' contacts.</summary>
+    internal ContactListeners Listeners;
+
     private enum Drive { None, ByTransform, ByMove }
 
     /// <summary>The simulated body while the component is enabled in an active hierarchy.</summary>

@@ -12,7 +12,13 @@ public sealed class SkillChoiceDialogs : ISkillChoiceDialogs
 
     public SkillChoiceDialogs(UiGlobalStaticRepository uiGlobalStaticRepository) => _uiGlobalStaticRepository = uiGlobalStaticRepository;
 
-    public void ShowFirstSkill() => _uiGlobalStaticRepository.Get<FirstSkillDlg>()?.Show();
+    public bool ShowFirstSkill() => Show(_uiGlobalStaticRepository.Get<FirstSkillDlg>());
 
-    public void ShowNewSkills() => _uiGlobalStaticRepository.Get<NewSkillsDlg>()?.Show();
+    public bool ShowNewSkills() => Show(_uiGlobalStaticRepository.Get<NewSkillsDlg>());
+
+    private static bool Show(ASkillChoiceDlg? dlg)
+    {
+        dlg?.Show();
+        return dlg is { IsOpened: true };
+    }
 }

@@ -15,6 +15,27 @@ public class LifecycleTests
         Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.FixedUpdate", "p.Update", "p.LateUpdate" }, probe.Journal);
     }
 
+    // Removal leaves holes that are closed later: whatever is taken out between frames, the rest go on being updated once each, in order.
+    [Fact]
+    public void Components_disabled_between_frames_leave_the_others_updating_once_each_in_their_order()
+    {
+        var world = new World();
+        var journal = new List<string>();
+        var probes = Enumerable.Range(0, 10).Select(i => world.CreateObject("o" + i).AddComponent(new Probe { Journal = journal, Tag = "p" + i })).ToList();
+        world.Step(0.005f);
+
+        foreach (var i in new[] { 1, 2, 5, 8 }) probes[i].Enabled = false;
+        journal.Clear();
+        world.Step(0.005f);
+        probes[9].Enabled = false;
+        probes[2].Enabled = true;
+        var second = journal.Count;
+        world.Step(0.005f);
+
+        Assert.Equal(new[] { "p0", "p3", "p4", "p6", "p7", "p9" }, journal.Take(second).Where(e => e.EndsWith(".Update")).Select(e => e[..^7]));
+        Assert.Equal(new[] { "p0", "p3", "p4", "p6", "p7", "p2" }, journal.Skip(second).Where(e => e.EndsWith(".Update")).Select(e => e[..^7]));
+    }
+
     [Fact]
     public void Inactive_objects_wake_only_when_activated_and_disable_with_their_parent()
     {

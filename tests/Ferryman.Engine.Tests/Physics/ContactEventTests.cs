@@ -62,6 +62,60 @@ public class ContactEventTests
         Assert.Equal(new[] { "trigger enter:scoop", "trigger stay:scoop", "trigger exit:scoop" }, moteLog.Runs());
     }
 
+    // The scan files bounds in a grid of cells about a trigger wide: whatever cells, layers and sizes a pair
+    // falls in (circles far larger than a cell among them), it must meet exactly the pairs that overlap.
+    [Theory]
+    [InlineData(1, 300, 0.6f)]
+    [InlineData(2, 80, 12f)]
+    public void Triggers_in_a_crowd_of_mixed_sizes_and_layers_meet_exactly_the_overlapping_pairs(int seed, int count, float maxRadius)
+    {
+        var scene = new PhysicsScene();
+        const int crowd = 8, other = 9;
+        scene.Physics.SetCollision(crowd, crowd, false);
+        var random = new Random(seed);
+        var circles = new List<CircleCollider2D>();
+        for (var i = 0; i < count; i++)
+        {
+            var at = new Vector2(random.NextSingle() * 20f - 10f, random.NextSingle() * 20f - 10f);
+            var radius = 0.05f + random.NextSingle() * (random.Next(10) == 0 ? maxRadius : 0.6f);
+            var circle = scene.Circle("c" + i, at, radius, trigger: i % 4 != 0);
+            circle.GameObject.Layer = i % 3 == 0 ? other : crowd;
+            circle.GameObject.AddComponent(new ContactRecorder());
+            circles.Add(circle);
+        }
+
+        scene.Steps(1);
+
+        for (var i = 0; i < count; i++)
+        {
+            var a = circles[i];
+            var expected = new List<string>();
+            foreach (var b in circles)
+            {
+                var meets = b != a && (a.IsTrigger || b.IsTrigger) && !(a.GameObject.Layer == crowd && b.GameObject.Layer == crowd)
+                    && Vector2.Distance(a.Transform.Position2, b.Transform.Position2) < a.Radius + b.Radius;
+                if (meets) expected.Add("trigger enter:" + b.Name);
+            }
+            var heard = a.GetComponent<ContactRecorder>()!.Journal;
+            Assert.Equal(expected.Order(), heard.Order());
+        }
+    }
+
+    // Who listens on an object is kept between steps: a handler added to an object that had none must be heard at once.
+    [Fact]
+    public void A_handler_added_to_an_object_already_in_a_contact_hears_it_go_on()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Box("zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        scene.Circle("mote", Vector2.Zero, 0.2f);
+        scene.Steps(3);
+
+        var late = zone.GameObject.AddComponent(new ContactRecorder());
+        scene.Steps(2);
+
+        Assert.Equal(new[] { "trigger stay:mote", "trigger stay:mote" }, late.Journal);
+    }
+
     [Fact]
     public void Disabling_or_destroying_one_side_ends_the_overlap_for_the_other()
     {

@@ -56,6 +56,23 @@ public class PhysicsQueryTests
         Assert.Equal(0, scene.Physics.OverlapCircle(new Vector2(4, 3), 0.4f, found));
     }
 
+    // Triggers carried about keep wide bounds in the broad phase: queries must still find them exactly where they are.
+    [Fact]
+    public void A_trigger_carried_in_small_steps_is_found_where_it_is_and_no_longer_where_it_was()
+    {
+        var (scene, _, _, aura) = Scene();
+        var buffer = new Collider2D[5];
+        for (var step = 1; step <= 30; step++)
+        {
+            var x = 2f + 0.05f * step;
+            aura.Transform.Position2 = new Vector2(x, -3f);
+            scene.Steps(1);
+
+            Assert.Same(aura, scene.Physics.OverlapPoint(new Vector2(x + 1.45f, -3f)));
+            Assert.Equal(0, scene.Physics.OverlapPoint(new Vector2(x - 1.55f, -3f), buffer));
+        }
+    }
+
     [Fact]
     public void A_ray_reports_the_nearest_hit_its_point_and_normal_within_mask_and_distance()
     {

@@ -53,6 +53,27 @@ public class PhysicsWorldTests
         Assert.True(ball.Transform.Position2.Y < -4, $"ball at {ball.Transform.Position2}");
     }
 
+    // Contact pairs are only looked for among fixtures that can collide: one that becomes able to must be found where it already lies.
+    [Theory]
+    [InlineData("trigger made solid")]
+    [InlineData("static body made dynamic")]
+    public void A_collider_that_becomes_able_to_collide_meets_the_solid_it_already_overlaps(string change)
+    {
+        var scene = new PhysicsScene();
+        var block = scene.Box("block", Vector2.Zero, new Vector2(2, 2));
+        var log = block.GameObject.AddComponent(new ContactRecorder());
+        var ball = scene.Circle("ball", new Vector2(0.8f, 0), 0.5f, trigger: change == "trigger made solid");
+        var body = scene.Body(ball, change == "trigger made solid" ? RigidbodyType2D.Dynamic : RigidbodyType2D.Static);
+        scene.Steps(5);
+        Assert.DoesNotContain("collision enter:ball", log.Journal);
+
+        if (change == "trigger made solid") ball.IsTrigger = false;
+        else body.BodyType = RigidbodyType2D.Dynamic;
+        scene.Steps(5);
+
+        Assert.Contains("collision enter:ball", log.Journal);
+    }
+
     [Fact]
     public void Unknown_layer_names_and_indices_are_refused()
     {

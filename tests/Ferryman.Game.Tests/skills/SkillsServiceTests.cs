@@ -121,9 +121,9 @@ public sealed class SkillsServiceTests
         public int FirstSkill { get; private set; }
         public int NewSkills { get; private set; }
 
-        public void ShowFirstSkill() => FirstSkill++;
+        public bool ShowFirstSkill() => ++FirstSkill > 0;
 
-        public void ShowNewSkills() => NewSkills++;
+        public bool ShowNewSkills() => ++NewSkills > 0;
     }
 
     private sealed class DialogsInstaller(CountingDialogs dialogs) : Installer

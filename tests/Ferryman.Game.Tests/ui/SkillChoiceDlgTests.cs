@@ -20,13 +20,12 @@ namespace Ferryman.Game.Tests.Ui;
 public sealed class SkillChoiceDlgTests
 {
     /// <summary>
-    /// Records for a voyage whose picks can be followed: the first pick (fire bolt) is only ever
-    /// offered at the start, and a level-up offers exactly life drain, the necromancer and a record
-    /// marked to be left out of the dialog.
+    /// Records for a voyage whose picks can be followed: no basic skill, so the first pick has nothing
+    /// to offer and is passed over, and a level-up offers exactly life drain, the necromancer and a
+    /// record marked to be left out of the dialog.
     /// </summary>
     private static readonly SkillData[] s_offerRecords =
     [
-        new ShootProjectileSkillData { SkillType = SkillType.FireBolt, SkillElement = SkillElement.Fire, MinElementLevel = 99, ManaConst = 3f },
         new LifeDrainSkillData { SkillType = SkillType.LifeDrain, SkillElement = SkillElement.Astral, LifeDrainMultiplier = 0.05f },
         new NecromantSkillData { SkillType = SkillType.Necromant, SkillElement = SkillElement.Astral, ManaConst = 2f },
         new AttackSkillData { SkillType = SkillType.FireBall, SkillElement = SkillElement.Fire, ManaConst = 6f, Ignore = true },
@@ -114,13 +113,14 @@ public sealed class SkillChoiceDlgTests
     }
 
     [Fact]
-    public void A_dialog_with_no_skill_to_offer_does_not_hold_the_river()
+    public void A_dialog_with_no_skill_to_offer_does_not_hold_the_river_nor_the_offers_of_later_levels()
     {
         var records = new SkillData[] { new LifeDrainSkillData { SkillType = SkillType.LifeDrain, SkillElement = SkillElement.Astral } };
         using var game = River(new SkillsGlobalInstaller(new SkillDataStaticRepository(records)));
 
         Assert.False(game.Find<FirstSkillDlg>()!.IsOpened);
         Assert.False(game.Resolve<TimeController>().IsPaused);
+        Assert.Equal([SkillType.LifeDrain], LevelUp(game, 1).Items.Select(i => i.Sets.SkillData.SkillType));
     }
 
     [Theory]
@@ -211,12 +211,11 @@ public sealed class SkillChoiceDlgTests
         return game;
     }
 
-    /// <summary>A voyage on <see cref="s_offerRecords"/> whose first pick has been made.</summary>
+    /// <summary>A voyage on <see cref="s_offerRecords"/>, past its first pick, which had nothing to offer.</summary>
     private static GameHarness OfferVoyage(out SkillsService skills)
     {
         var game = River(new SkillsGlobalInstaller(new SkillDataStaticRepository(s_offerRecords)));
         skills = game.Find<CharonView>()!.Controller.GetService<SkillsService>()!;
-        game.PressKey(Keys.D1);
         return game;
     }
 

@@ -14,8 +14,9 @@ internal sealed class NoSkillPicksTestGlobalInstaller : Installer
 
     private sealed class NoDialogs : ISkillChoiceDialogs
     {
-        public void ShowFirstSkill() { }
+        // The pick stays open for good: the voyage sails on without skills and without offers.
+        public bool ShowFirstSkill() => true;
 
-        public void ShowNewSkills() { }
+        public bool ShowNewSkills() => true;
     }
 }

@@ -6,7 +6,9 @@ namespace Ferryman.Game.Skill;
 /// </summary>
 public interface ISkillChoiceDialogs
 {
-    void ShowFirstSkill();
+    /// <returns>Whether a dialog is open and waits for the pick: one with nothing to offer does not open.</returns>
+    bool ShowFirstSkill();
 
-    void ShowNewSkills();
+    /// <inheritdoc cref="ShowFirstSkill"/>
+    bool ShowNewSkills();
 }

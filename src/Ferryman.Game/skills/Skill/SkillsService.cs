@@ -134,14 +134,12 @@ public sealed class SkillsService : IService, ISkillSet, IInitializable, ITickab
         if (_firstSkillPending)
         {
             _firstSkillPending = false;
-            _isChoosing = true;
-            _dialogs?.Value.ShowFirstSkill();
+            _isChoosing = _dialogs?.Value.ShowFirstSkill() ?? false;
         }
         else if (_offersPending > 0)
         {
             _offersPending--;
-            _isChoosing = true;
-            _dialogs?.Value.ShowNewSkills();
+            _isChoosing = _dialogs?.Value.ShowNewSkills() ?? false;
         }
     }
 
