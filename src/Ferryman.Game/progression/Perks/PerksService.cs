@@ -54,8 +54,11 @@ public sealed class PerksService : IService, IDisposable
     /// <summary>Whether this game has the perk: one without its service (such as <see cref="PerkType.IceLord"/>) is never learned.</summary>
     public static bool CanLearn(PerkType perkType) => PerkServiceFactory.HasService(perkType);
 
+    /// <summary>The held perk of the type, or null.</summary>
+    public PerkService? GetPerk(PerkType perkType) => _perksRepository.Get(perkType);
+
     /// <summary>The perk's level; 0 when it is not held.</summary>
-    public int GetLevel(PerkType perkType) => _perksRepository.Get(perkType)?.Level ?? 0;
+    public int GetLevel(PerkType perkType) => GetPerk(perkType)?.Level ?? 0;
 
     /// <summary>
     /// One level more of the perk, for one perk point, saved. The caller checks the points and pays

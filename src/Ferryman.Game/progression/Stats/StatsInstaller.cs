@@ -18,6 +18,7 @@ public sealed class StatsInstaller : Installer<StatsInstaller.Settings>
         binder.BindInterfacesAndSelfTo<StatManaService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<StatManaRegenerationService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<StatPointsService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatsUiService>().AsSingle();
     }
 
     public sealed class Settings
