@@ -28,6 +28,8 @@ public sealed class CharRow : Component
     {
         _settings = settings;
         _perksService = perksService;
+        // Named after what it shows, so that a script finds it by a name that stays in every language.
+        GameObject.Name = settings.Label + "Row";
         _labelTxt.Bind(TagHelper.Main, settings.Label);
         settings.StatController.OnValueChanged += StatController_OnValueChanged;
         perksService.OnPerkLearned += PerksService_OnPerkChanged;

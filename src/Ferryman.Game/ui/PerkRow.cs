@@ -43,6 +43,8 @@ public sealed class PerkRow : AUpgradeRow
         _uiStaticRepository = uiStaticRepository;
         _perkData = perksDataStaticRepository.Get(settings.PerkType);
         if (_perkData is not null) _iconImg.Sprite = EmojiArt.Get(_perkData.Icon);
+        // Named after what it shows, so that a script finds it by a name that stays in every language.
+        GameObject.Name = settings.PerkType + "Row";
         _labelTxt.Bind(TagHelper.PerkTitles, settings.PerkType.ToString());
         perksService.OnLevelUp += Refresh;
         perksService.OnPerkLearned += PerksService_OnPerkChanged;

@@ -31,6 +31,8 @@ public sealed class StatsRow : AUpgradeRow
         _settings = settings;
         _statsService = statsService;
         _statPointsService = statPointsService;
+        // Named after what it shows, so that a script finds it by a name that stays in every language.
+        GameObject.Name = settings.Label + "Row";
         _labelTxt.Bind(TagHelper.Main, settings.Label);
         settings.StatController.OnValueChanged += StatController_OnValueChanged;
         if (settings.IsEditable) statPointsService.OnValueChanged += StatController_OnValueChanged;

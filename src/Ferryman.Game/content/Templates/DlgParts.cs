@@ -53,14 +53,15 @@ public static class DlgParts
     /// <summary>The coin with an amount in gold beside it, as a button.</summary>
     public static (Button Button, Text Amount) Price(Transform parent, string name, Vector2 anchor, Vector2 offset, float height = 56)
     {
-        var rt = UiParts.Placed(parent, name, anchor, new Vector2(height * 2.2f, height), offset);
+        var rt = UiParts.Placed(parent, name, anchor, new Vector2(height * 2.6f, height), offset);
         var face = rt.GameObject.AddComponent(new Image { Color = Color.Transparent });
         var button = rt.GameObject.AddComponent(new Button { TargetGraphic = face }).Tapping();
         UiParts.Placed(rt.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(height * 0.8f), new Vector2(height * 0.45f, 0)).GameObject
             .AddComponent(new Image { Sprite = PassengerArt.Coin, PreserveAspect = true, RaycastTarget = false });
-        var amount = UiParts.Label(rt.Transform, "Amount", "", height * 0.62f, FontStyle.Bold, HorizontalAlignment.Left,
-            anchor: new Vector2(0f, 0.5f), rectSize: new Vector2(height * 1.3f, height), offset: new Vector2(height * 1.55f, 0));
+        var amount = UiParts.Label(rt.Transform, "Amount", "", height * 0.75f, FontStyle.Bold, HorizontalAlignment.Left,
+            anchor: new Vector2(0f, 0.5f), rectSize: new Vector2(height * 1.7f, height), offset: new Vector2(height * 1.75f, 0));
         amount.Color = Gold;
+        amount.WordWrap = false;
         return (button, amount);
     }
 }

@@ -27,7 +27,7 @@ public sealed class StatsDlgTemplate : Template
 
         var level = UiParts.Label(panel.Transform, "LevelTxt", "", 38, align: HorizontalAlignment.Left, anchor: new Vector2(0.5f, 1f),
             rectSize: new Vector2(UpgradeRowParts.Width, 60), offset: new Vector2(-ColumnX, -165));
-        var (_, money) = DlgParts.Price(panel.Transform, "MoneyTxt", new Vector2(0.5f, 1f), new Vector2(ColumnX + UpgradeRowParts.Width / 2 - 66, -165), 60);
+        var (_, money) = DlgParts.Price(panel.Transform, "MoneyTxt", new Vector2(0.5f, 1f), new Vector2(ColumnX + UpgradeRowParts.Width / 2 - 78, -165), 60);
 
         Header(panel.Transform, "StatsHeader", -ColumnX, HeaderY);
         var stats = List(panel.Transform, "StatsList", -ColumnX, ListY);
