@@ -395,6 +395,8 @@ public class BoltSpellTests
     public void The_bolts_stones_and_falling_rocks_cast_again_and_again_allocate_nothing_once_their_pools_are_warm()
     {
         using var scene = new SpellScene();
+        // The test's recording of sounds allocates; the game's own playing is not what is measured here.
+        scene.Creatures.Settings.SwitchSound(false);
         var hero = scene.SpawnAt(new Vector2(0f, -0.4f), Faction.Charon);
         var bats = new[] { scene.SpawnAt(new Vector2(3f, -0.4f), Faction.Undead, hp: 1e9f), scene.SpawnAt(new Vector2(5f, 0.4f), Faction.Undead, hp: 1e9f) };
         var homing = Aim(hero, bats[0], damage: 1f);

@@ -25,6 +25,8 @@ internal sealed class SpellScene : IDisposable
             new SpellsInstaller(),
             new FxInstaller());
         PhysicsLayers.Register(World);
+        // Rocks' looks, their shatters and where the pieces fly are drawn from the world's generator: the same in every run.
+        World.Random.Reseed(1);
     }
 
     public CreatureScene Creatures { get; }
