@@ -129,6 +129,13 @@ public sealed class Localizer
         return true;
     }
 
+    /// <summary>The shipped locale a start without a saved choice selects: the desktop's language, else English.</summary>
+    public LocaleInfo DesktopChoice(CultureInfo desktopCulture)
+    {
+        ArgumentNullException.ThrowIfNull(desktopCulture);
+        return _locales.Count == 0 ? _selected : LocaleChoice.Choose(_locales, null, desktopCulture);
+    }
+
     /// <summary>The text of <paramref name="key"/> in <paramref name="table"/>: the selected locale's, else English's, else a marker (logged once).</summary>
     public string Get(string table, string key) => TryResolve(table, key, out var text) ? text : Missing(table, key);
 

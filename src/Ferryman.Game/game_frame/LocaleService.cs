@@ -24,8 +24,7 @@ public sealed class LocaleService : IDisposable
 
     public void Dispose() => _settingsModel.OnLanguageChanged -= OnLanguageChanged;
 
-    private void OnLanguageChanged(string localeCode)
-    {
-        if (localeCode.Length > 0) _localizer.SelectLocale(localeCode);
-    }
+    /// <summary>An empty code (settings back to a new installation's) returns to the language the start would choose.</summary>
+    private void OnLanguageChanged(string localeCode) =>
+        _localizer.SelectLocale(localeCode.Length > 0 ? localeCode : _localizer.DesktopChoice(CultureInfo.CurrentUICulture).Code);
 }

@@ -54,7 +54,8 @@ public static class GameScenes
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository([new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
+            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -83,6 +84,13 @@ public static class GameScenes
             .. PassengerSceneParts.InDungeon(),
         ]);
     }
+
+    /// <summary>The stats screen with its rows, the perk descriptions and the settings with their question before clearing.</summary>
+    private static Template[] ProgressUiTemplates() =>
+    [
+        new StatsDlgTemplate(), new StatsRowTemplate(), new CharRowTemplate(), new PerkRowTemplate(), new PerkInfoDlgTemplate(),
+        new SettingsDlgTemplate(), new ClearProgressConfirmDlgTemplate(),
+    ];
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)
     {

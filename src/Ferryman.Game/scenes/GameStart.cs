@@ -9,6 +9,7 @@ using Ferryman.Game.Dock;
 using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Npc;
+using Ferryman.Game.Perks;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -52,6 +53,7 @@ public static class GameStart
             new BoatsGlobalInstaller(BoatData.Repository()),
             new SpellsGlobalInstaller(SpellTemplates.Repository()),
             new SkillsGlobalInstaller(SkillsData.Repository()),
+            new PerksGlobalInstaller(PerksData.Repository()),
             new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()),
             new FxGlobalInstaller(FxTemplates.Repository()),
             new NpcsGlobalInstaller(NpcData.Repository(), NpcAttackServiceRegistry.Game()),

@@ -144,6 +144,16 @@ public sealed class LocalizerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("fr-FR", "en")]
+    public void The_desktop_choice_is_what_a_start_without_a_saved_language_takes_whatever_is_selected(string desktop, string expected)
+    {
+        using var folder = new LocaleFolder();
+        var localizer = folder.Start("de");
+        Assert.Equal(expected, localizer.DesktopChoice(CultureInfo.GetCultureInfo(desktop)).Code);
+    }
+
+    [Theory]
     [InlineData("ru", "en-US", "ru")]    // the saved choice wins
     [InlineData("", "ru-RU", "ru")]      // else the desktop's language
     [InlineData("xx", "de-AT", "de")]    // a saved code not shipped is passed over

@@ -94,7 +94,7 @@ public sealed class CharonInstaller : Installer
             SaveKey = SaveKeys.CharonTrader,
             TradeRole = TradeRole.Buyer,
         }));
-        binder.BindInterfacesAndSelfTo<PerksModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.CharonPerks, new PerksModel()));
+        binder.Install(new PerksInstaller(new PerksInstaller.Settings { SaveKey = SaveKeys.CharonPerks }));
     }
 
     private static void InstallMovement(Binder binder)

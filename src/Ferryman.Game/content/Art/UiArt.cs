@@ -27,6 +27,17 @@ public static class UiArt
         return MathF.Min(MathF.Max(MathF.Max(body, -flapEdge), -pocket), loop);
     }));
 
+    private static readonly Lazy<Sprite> s_gear = new(() => Icon("ui-icon-gear", static (x, y) =>
+    {
+        // A wheel of eight rounded teeth around a hole.
+        var dx = x - 64;
+        var dy = y - 64;
+        var r = MathF.Sqrt(dx * dx + dy * dy);
+        var tooth = MathF.Max(0f, MathF.Cos(8f * MathF.Atan2(dy, dx)));
+        var rim = 34f + 12f * MathF.Min(1f, tooth * 2.5f);
+        return MathF.Max(r - rim, 15f - r);
+    }));
+
     /// <summary>A dark stone panel with a faint violet rim.</summary>
     public static Sprite Panel => s_panel.Value;
 
@@ -41,6 +52,9 @@ public static class UiArt
 
     /// <summary>A backpack with a carrying loop, a flap and a front pocket: the inventory.</summary>
     public static Sprite BagIcon => s_bag.Value;
+
+    /// <summary>A toothed wheel: the way to the settings.</summary>
+    public static Sprite GearIcon => s_gear.Value;
 
     /// <summary>A light glyph with a dark outline, from a signed distance in pixels (y up).</summary>
     private static Sprite Icon(string name, Func<float, float, float> sdf)

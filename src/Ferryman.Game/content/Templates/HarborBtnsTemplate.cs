@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The harbor's row of buttons along the bottom of the screen, centred, the voyage first.</summary>
+/// <summary>The harbor's row of buttons along the bottom of the screen, centred: the stats screen, the voyage, the settings.</summary>
 public sealed class HarborBtnsTemplate : Template
 {
     public override string Name => "HarborBtns";
@@ -24,7 +24,16 @@ public sealed class HarborBtnsTemplate : Template
             VerticalAlignment = VerticalAlignment.Middle,
         });
 
+        var stats = UiParts.TextButton(root.Transform, nameof(StatsBtn), "StatsBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 260).Tapping();
+        stats.GameObject.AddComponent(new StatsBtn());
+
         var goInDungeon = UiParts.TextButton(root.Transform, nameof(GoInDungeonBtn), "GoInDungeonBtn", UiParts.Accent * 0.85f, Vector2.Zero, Vector2.Zero, 360).Tapping();
         goInDungeon.GameObject.AddComponent(new GoInDungeonBtn());
+
+        var settings = UiParts.Placed(root.Transform, nameof(SettingsBtn), Vector2.Zero, new Vector2(96));
+        var face = settings.GameObject.AddComponent(new Image { Sprite = UiArt.Panel, Color = Color.White with { A = 225 } });
+        UiParts.Placed(settings.Transform, "Icon", new Vector2(0.5f), new Vector2(62)).GameObject.AddComponent(new Image { Sprite = UiArt.GearIcon, RaycastTarget = false });
+        settings.GameObject.AddComponent(new Button { TargetGraphic = face }).Tapping();
+        settings.GameObject.AddComponent(new SettingsBtn());
     }
 }

@@ -7,13 +7,21 @@ public sealed class OpeningCntService
 {
     public const string SAVE_KEY = "Openings";
 
-    private readonly int _cnt;
+    private readonly IPreferenceStore _prefs;
+    private int _cnt;
 
     public OpeningCntService(IPreferenceStore prefs)
     {
-        _cnt = prefs.GetInt(SAVE_KEY, 0);
-        prefs.SetInt(SAVE_KEY, _cnt == int.MaxValue ? _cnt : _cnt + 1);
+        _prefs = prefs;
+        Restart();
     }
 
     public int Cnt => _cnt;
+
+    /// <summary>Counts this run again, as at a start: after the store is cleared it is the first.</summary>
+    public void Restart()
+    {
+        _cnt = _prefs.GetInt(SAVE_KEY, 0);
+        _prefs.SetInt(SAVE_KEY, _cnt == int.MaxValue ? _cnt : _cnt + 1);
+    }
 }

@@ -12,5 +12,10 @@ public sealed class SettingsGlobalInstaller : Installer
 
     public void Construct(IPreferenceStore prefs) => _prefs = prefs;
 
-    protected override void InstallBindings(Binder binder) => AUtils.BindFromPrefsOrNew<SettingsModel>(binder, _prefs, SAVE_KEY);
+    protected override void InstallBindings(Binder binder)
+    {
+        AUtils.BindFromPrefsOrNew<SettingsModel>(binder, _prefs, SAVE_KEY);
+        // At once, so that it hears the start-up scene that a clearing leads to.
+        binder.Bind<ProgressClearService>().AsSingle().NonLazy();
+    }
 }

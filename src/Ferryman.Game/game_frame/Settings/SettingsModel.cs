@@ -23,8 +23,11 @@ public sealed class SettingsModel
     /// <summary>Raised with the new state before the record is written.</summary>
     public event Action<bool>? OnMusicSwitch;
 
-    /// <summary>Raised with the new locale code before the record is written.</summary>
+    /// <summary>Raised with the new locale code before the record is written; an empty code stands for the desktop's language.</summary>
     public event Action<string>? OnLanguageChanged;
+
+    /// <summary>Raised with the new state before the record is written.</summary>
+    public event Action<bool>? OnHitNumbersSwitch;
 
     public void Construct(IPreferenceStore prefs) => _prefs = prefs;
 
@@ -48,6 +51,30 @@ public sealed class SettingsModel
         _localeCode = localeCode;
         OnLanguageChanged?.Invoke(localeCode);
         Save();
+    }
+
+    public void SwitchHitNumbers(bool showHitNumbers)
+    {
+        _showHitNumbers = showHitNumbers;
+        OnHitNumbersSwitch?.Invoke(showHitNumbers);
+        Save();
+    }
+
+    /// <summary>
+    /// Back to the choices of a new installation, announced to every listener like a switch, and
+    /// not written: a new installation has no record until the player changes something.
+    /// </summary>
+    public void Reset()
+    {
+        var fresh = new SettingsModel();
+        _isSoundOn = fresh._isSoundOn;
+        _isMusicOn = fresh._isMusicOn;
+        _localeCode = fresh._localeCode;
+        _showHitNumbers = fresh._showHitNumbers;
+        OnSoundSwitch?.Invoke(_isSoundOn);
+        OnMusicSwitch?.Invoke(_isMusicOn);
+        OnLanguageChanged?.Invoke(_localeCode);
+        OnHitNumbersSwitch?.Invoke(_showHitNumbers);
     }
 
     public void Save() => _prefs?.SetString(SettingsGlobalInstaller.SAVE_KEY, JsonRecords.ToJson(this));

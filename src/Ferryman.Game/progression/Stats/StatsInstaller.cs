@@ -2,7 +2,7 @@ using Ferryman.Engine.Composition;
 
 namespace Ferryman.Game.Stats;
 
-/// <summary>Gives the hero his stats from the record it is given (the saved one, or the defaults).</summary>
+/// <summary>Gives the hero his stats from the record it is given (the saved one, or the defaults), each hooked into the value it raises.</summary>
 public sealed class StatsInstaller : Installer<StatsInstaller.Settings>
 {
     public StatsInstaller(Settings settings) : base(settings)
@@ -13,6 +13,12 @@ public sealed class StatsInstaller : Installer<StatsInstaller.Settings>
     {
         binder.BindInterfacesAndSelfTo<StatsModel>().FromInstance(Options.StatsModel);
         binder.BindInterfacesAndSelfTo<StatsService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatHpService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatHpRegenerationService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatManaService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatManaRegenerationService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatPointsService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<StatsUiService>().AsSingle();
     }
 
     public sealed class Settings

@@ -1,0 +1,67 @@
+using Ferryman.Engine.Core;
+using Ferryman.Engine.Ui;
+using Ferryman.Game.Scenes;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Content;
+
+/// <summary>The parts the progression and settings dialogs share: a veiled screen, a panel that shrinks to fit any window, checkboxes and small buttons.</summary>
+public static class DlgParts
+{
+    public static readonly Color Gold = new(0xff, 0xe2, 0x9a);
+
+    /// <summary>The dialog's root over the whole canvas, its veil, and the panel of the designed size in the middle.</summary>
+    public static RectTransform VeiledPanel(GameObject root, Vector2 size)
+    {
+        RectTransform.Of(root).Stretch();
+        UiParts.Veil(root.Transform, UiParts.Dim);
+        // The panel keeps its design and shrinks as a whole where the window is smaller than it, with a margin.
+        var fit = UiParts.Stretched(root.Transform, "Fit");
+        fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60) });
+        var panel = UiParts.Placed(fit.Transform, "Panel", new Vector2(0.5f), size);
+        UiParts.Panel(panel);
+        return panel;
+    }
+
+    /// <summary>A square button with a glyph, anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static Button GlyphButton(Transform parent, string name, string glyph, Color color, Vector2 anchor, Vector2 offset, float size = 56)
+    {
+        var rt = UiParts.Placed(parent, name, anchor, new Vector2(size), offset);
+        var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Button, Color = color });
+        var button = rt.GameObject.AddComponent(new Button { TargetGraphic = face }).Tapping();
+        var label = UiParts.Label(rt.Transform, "Glyph", glyph, size * 0.7f, FontStyle.Bold);
+        label.Color = new Color(0x1a, 0x14, 0x26);
+        label.ShadowColor = Color.Transparent;
+        return button;
+    }
+
+    /// <summary>The × at the panel's top right corner that closes the dialog.</summary>
+    public static Button CloseButton(RectTransform panel) =>
+        GlyphButton(panel.Transform, "CloseBtn", "×", UiParts.Calm, Vector2.One, new Vector2(-64, -64), 72);
+
+    /// <summary>A box that shows a check while on.</summary>
+    public static Toggle Checkbox(Transform parent, string name, Vector2 anchor, Vector2 offset)
+    {
+        var rt = UiParts.Placed(parent, name, anchor, new Vector2(72), offset);
+        var box = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Button, Color = UiParts.Calm });
+        var check = UiParts.Label(rt.Transform, "Check", "✓", 56, FontStyle.Bold);
+        check.Color = UiParts.Accent;
+        var toggle = rt.GameObject.AddComponent(new Toggle { TargetGraphic = box, Checkmark = check });
+        return toggle;
+    }
+
+    /// <summary>The coin with an amount in gold beside it, as a button.</summary>
+    public static (Button Button, Text Amount) Price(Transform parent, string name, Vector2 anchor, Vector2 offset, float height = 56)
+    {
+        var rt = UiParts.Placed(parent, name, anchor, new Vector2(height * 2.6f, height), offset);
+        var face = rt.GameObject.AddComponent(new Image { Color = Color.Transparent });
+        var button = rt.GameObject.AddComponent(new Button { TargetGraphic = face }).Tapping();
+        UiParts.Placed(rt.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(height * 0.8f), new Vector2(height * 0.45f, 0)).GameObject
+            .AddComponent(new Image { Sprite = PassengerArt.Coin, PreserveAspect = true, RaycastTarget = false });
+        var amount = UiParts.Label(rt.Transform, "Amount", "", height * 0.75f, FontStyle.Bold, HorizontalAlignment.Left,
+            anchor: new Vector2(0f, 0.5f), rectSize: new Vector2(height * 1.7f, height), offset: new Vector2(height * 1.75f, 0));
+        amount.Color = Gold;
+        amount.WordWrap = false;
+        return (button, amount);
+    }
+}

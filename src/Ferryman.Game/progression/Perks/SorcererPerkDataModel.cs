@@ -1,0 +1,6 @@
+namespace Ferryman.Game.Perks;
+
+/// <summary>More maximum mana and faster mana (per second) per level.</summary>
+public sealed class SorcererPerkDataModel : ARegenerationPerkDataModel
+{
+}
