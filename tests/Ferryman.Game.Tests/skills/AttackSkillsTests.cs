@@ -175,6 +175,27 @@ public sealed class AttackSkillsTests
     }
 
     [Fact]
+    public void A_chain_whose_middle_enemy_is_taken_away_before_the_spark_reaches_it_strikes_the_others_and_frees_them()
+    {
+        using var voyage = new SkillVoyage();
+        var enemies = ThreeAhead(voyage);
+        var hits = enemies.Select(_ => 0).ToArray();
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var at = i;
+            enemies[i].GetController<HelthableController>()!.OnHit += (_, _) => hits[at]++;
+        }
+        var (skill, _) = voyage.Make(SkillType.ChainLightning, 1, s_records);
+
+        ((AIterativeSkillService)skill).Trigger();
+        enemies[1].Die(DeathReason.Silent);
+        voyage.Game.Step(60);
+
+        Assert.Equal([1, 0, 1], hits);
+        Assert.Equal([false, false], new[] { enemies[0], enemies[2] }.Select(enemy => enemy.GetService<TargetableService>()!.IsTargeted));
+    }
+
+    [Fact]
     public void Falling_rocks_start_above_the_view_anywhere_along_it_one_more_a_level_and_only_while_an_enemy_is_in_view()
     {
         using var voyage = new SkillVoyage();
