@@ -104,8 +104,20 @@ internal sealed class ShapeSink
                 Write(polygon, CollectionsMarshal.AsSpan(_points).Slice(piece.Start, piece.Count));
                 shape = polygon;
             }
-            output.Add(body.CreateFixture(shape));
+            var fixture = body.CreateFixture(shape);
+            if (fixture.Shape is PolygonShape own) Reserve(own);
+            output.Add(fixture);
         }
+    }
+
+    /// <summary>
+    /// The fixture's polygon is the library's copy of the one given, its lists only as long as the
+    /// first outline: room for the most corners lets a later outline of more be written in place.
+    /// </summary>
+    private static void Reserve(PolygonShape polygon)
+    {
+        polygon.Vertices.Capacity = Math.Max(polygon.Vertices.Capacity, Settings.MaxPolygonVertices);
+        polygon.Normals.Capacity = Math.Max(polygon.Normals.Capacity, Settings.MaxPolygonVertices);
     }
 
     /// <summary>

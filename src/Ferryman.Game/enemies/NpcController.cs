@@ -108,6 +108,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
             _keepDistanceService = _diContainer.Instantiate<NpcKeepDistanceService>(_heroPursuitService, model);
 
         _heroPursuitService?.Setup(_heroAttackService, pursuitView);
+        GetService<NpcGroundSteeringService>()?.Setup(_heroPursuitService, _heroAttackService);
         _heroAttackService?.Setup(_heroPursuitService);
         Movable.SetSpeed(model.MoveSpeed);
         OnSetup?.Invoke();

@@ -15,7 +15,8 @@ namespace Ferryman.Game.Npc;
 
 /// <summary>
 /// The root of one NPC, on its template: its controller, movement, clock, side, health with its
-/// hit flash and numbers, the effects it carries (one freeze at a time), room in the flock and facing. Its behaviours come later, from its model, when it is set up.
+/// hit flash and numbers, the effects it carries (one freeze at a time), room in the flock and facing, and for a
+/// monster of the banks the steering that keeps it there. Its behaviours come later, from its model, when it is set up.
 /// </summary>
 public sealed class NpcInstaller : Installer
 {
@@ -40,6 +41,8 @@ public sealed class NpcInstaller : Installer
         binder.BindInterfacesAndSelfTo<HealthLevelDisplayService>().AsSingle().NonLazy();
         binder.Install(new BoidInstaller());
         binder.Install(new LookDirInstaller());
+        if (go.GetComponent<BoidView>() is { MoveAreaType: MoveAreaType.Ground })
+            binder.BindInterfacesAndSelfTo<NpcGroundSteeringService>().AsSingle().NonLazy();
     }
 
     /// <summary>One picture or several: the services that flip, tint and animate them.</summary>

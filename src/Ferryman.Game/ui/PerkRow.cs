@@ -26,7 +26,6 @@ public sealed class PerkRow : AUpgradeRow
 
     public PerkType PerkType => _settings.PerkType;
     public Text LevelTxt => _levelTxt;
-    public Button RowBtn => _rowBtn;
 
     public void Setup(Image iconImg, LocalizedText labelTxt, Text levelTxt, Button rowBtn)
     {

@@ -17,8 +17,6 @@ public sealed class StatsRow : AUpgradeRow
     private StatsService _statsService = null!;
     private StatPointsService _statPointsService = null!;
 
-    public IStatService StatController => _settings.StatController;
-    public Text ValueTxt => _valueTxt;
 
     public void Setup(LocalizedText labelTxt, Text valueTxt)
     {
@@ -47,7 +45,7 @@ public sealed class StatsRow : AUpgradeRow
 
     protected override bool LevelUp()
     {
-        StatController.SetValue(StatController.Value + 1);
+        _settings.StatController.SetValue(_settings.StatController.Value + 1);
         _statPointsService.SetValue(_statPointsService.Value - 1);
         return true;
     }
@@ -55,14 +53,14 @@ public sealed class StatsRow : AUpgradeRow
     protected override bool LevelDown(out string? refusal)
     {
         refusal = null;
-        StatController.SetValue(StatController.Value - 1);
+        _settings.StatController.SetValue(_settings.StatController.Value - 1);
         _statPointsService.SetValue(_statPointsService.Value + 1);
         return true;
     }
 
     private void StatController_OnValueChanged(int value)
     {
-        _valueTxt.Content = StatController.Value.ToString(CultureInfo.CurrentCulture);
+        _valueTxt.Content = _settings.StatController.Value.ToString(CultureInfo.CurrentCulture);
         RefreshUpgrade();
     }
 

@@ -80,6 +80,34 @@ public class PhysicsAllocationTests
         Assert.InRange(counter.Enters - entered, 295, 300); // every return is an entry of its own
     }
 
+    [Fact]
+    public void A_polygon_that_takes_an_outline_of_more_corners_than_it_was_built_with_is_rewritten_in_place_without_allocating()
+    {
+        var scene = new PhysicsScene();
+        // Eight corners each, as a pool hands them round: the triangle's extra five lie along its edges and are dropped.
+        Vector2[] triangle = [new(0, 0), new(0.5f, 0), new(1, 0), new(1.5f, 0), new(2, 0), new(1, 1), new(0, 2), new(0, 1)];
+        var octagon = new Vector2[8];
+        for (var i = 0; i < octagon.Length; i++) octagon[i] = new Vector2(MathF.Cos(i * MathF.Tau / 8), MathF.Sin(i * MathF.Tau / 8));
+        var pieces = new List<PolygonCollider2D>();
+        for (var i = 0; i < 4; i++)
+        {
+            var piece = scene.Object("piece" + i, new Vector2(i * 5, 0)).AddComponent(new PolygonCollider2D());
+            piece.SetPath(0, triangle);
+            pieces.Add(piece);
+        }
+        scene.Steps(2);
+        var next = 0;
+        void Grow()
+        {
+            pieces[next++].SetPath(0, octagon);
+            scene.Steps(1);
+        }
+        Grow();
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(Grow));
+        Assert.Same(pieces[1], scene.Physics.OverlapPoint(new Vector2(4.5f, 0f))); // where the octagon reaches and the triangle did not
+    }
+
     private sealed class Counter : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
     {
         public int Events, Enters;

@@ -36,10 +36,14 @@ internal sealed class NpcScene : IDisposable
 {
     public const float Dt = 1f / 50f;
 
+    private readonly Installer[] _sceneInstallers;
     private SceneContext _context = null!;
 
-    public NpcScene(NpcsStaticRepository? templates = null, params (string Name, Func<IInstantiator, NpcModel, INpcAttackService> Create)[] attacks)
+    /// <param name="sceneInstallers">More of the voyage scene, installed after the rest (a generator of monsters).</param>
+    public NpcScene(NpcsStaticRepository? templates = null, Installer[]? sceneInstallers = null,
+        params (string Name, Func<IInstantiator, NpcModel, INpcAttackService> Create)[] attacks)
     {
+        _sceneInstallers = sceneInstallers ?? [];
         World = new World();
         World.Random.Reseed(7);
         PhysicsLayers.Register(World);
@@ -51,7 +55,7 @@ internal sealed class NpcScene : IDisposable
 
     /// <summary>A scene whose bats are made with <paramref name="model"/> (and the given attacks).</summary>
     public static NpcScene With(NpcModel model, float boidRadius = 0.3f, params (string Name, Func<IInstantiator, NpcModel, INpcAttackService> Create)[] attacks) =>
-        new(new NpcsStaticRepository([new NpcTemplate(Kind(NpcType.Bat, model, boidRadius))]), attacks);
+        new(new NpcsStaticRepository([new NpcTemplate(Kind(NpcType.Bat, model, boidRadius))]), attacks: attacks);
 
     /// <summary>A plain kind with the given model: the bat's picture, 50 hit points.</summary>
     public static NpcTemplate.Data Kind(NpcType type, NpcModel model, float boidRadius = 0.3f, MoveAreaType area = MoveAreaType.Flying) => new()
@@ -66,6 +70,8 @@ internal sealed class NpcScene : IDisposable
     public NpcRepository Npcs => _context.Resolve<NpcRepository>();
     public BoidRepository Boids => _context.Resolve<BoidRepository>();
     public FactionedRepository Factions => _context.Resolve<FactionedRepository>();
+
+    public T Resolve<T>() where T : notnull => _context.Resolve<T>();
 
     public NpcController Spawn(NpcType type, Vector3 position, Faction faction = Faction.Undefined, int layer = -1) =>
         Factory.Create(new NpcView.Settings { NpcType = type, Position = position, Faction = faction, Layer = layer })!.Controller;
@@ -89,9 +95,10 @@ internal sealed class NpcScene : IDisposable
     {
         var grid = new GameObject("MainGrid", scene).AddComponent(new Engine.Tiles.Grid());
         var canvas = new GameObject("Canvas", scene).AddComponent(new Canvas());
-        _context = SceneContext.Create(scene, new SceneBindings(canvas), new SoulsInstaller(new SoulTemplate()),
+        _context = SceneContext.Create(scene, [new SceneBindings(canvas), new SoulsInstaller(new SoulTemplate()),
             new CoastsInstaller(RiverFixture.CoastSettings(grid), new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
-            new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new NpcsInstaller(), new FlockInstaller(), new SpellsInstaller(), new FxInstaller());
+            new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new NpcsInstaller(), new FlockInstaller(), new SpellsInstaller(), new FxInstaller(),
+            .. _sceneInstallers]);
         _context.Compose();
     }
 

@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
+using Ferryman.Game.Flock;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Test;
 using Ferryman.Game.Tests.Scenes;
@@ -13,7 +14,8 @@ namespace Ferryman.Game.Tests.Enemies;
 /// The real voyage, headless, with a Charon who cannot die, playing the wave schedule in frames of
 /// <see cref="Dt"/>. Every monster the schedule brings is written down with the frame it came in;
 /// ordinary ones are then removed silently, as a hero's skills would clear them, so that minutes of
-/// schedule stay light. Bosses are left to the test.
+/// schedule stay light. Bosses are left to the test. The monsters of the banks are no part of the
+/// schedule: they are removed unwritten.
 /// </summary>
 internal sealed class WavesVoyage : IDisposable
 {
@@ -70,6 +72,11 @@ internal sealed class WavesVoyage : IDisposable
         var view = Charon.Controller.GetService<CharonFovService>()!.GetRect();
         foreach (var npc in _made)
         {
+            if (npc.GetService<BoidService>()?.MoveAreaType == MoveAreaType.Ground)
+            {
+                npc.Die(DeathReason.Silent);
+                continue;
+            }
             Arrivals.Add(new Arrival(Frame, npc, npc.NpcType, npc.Transform.Position, view, Charon.Transform.Position));
             if (!npc.IsBoss) npc.Die(DeathReason.Silent);
         }

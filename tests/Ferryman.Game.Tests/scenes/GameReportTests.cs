@@ -82,20 +82,24 @@ public class GameReportTests
     [Fact]
     public void On_the_river_the_report_shows_the_fight_the_same_on_every_seeded_run()
     {
-        var (first, bats) = Fight();
+        var (first, living) = Fight();
         var (again, _) = Fight();
         Assert.Equal(first, again);
 
         using var json = JsonDocument.Parse(first);
         var report = json.RootElement;
         var enemies = report.GetProperty("enemies").EnumerateArray().ToList();
-        Assert.Equal(bats, enemies.Count);
-        Assert.True(bats >= 2);
-        foreach (var bat in enemies)
+        Assert.Equal(living, enemies.Count);
+        // The first wave's bats, and the dogs of the first sectors' banks.
+        var kinds = enemies.Select(e => e.GetProperty("type").GetString()).ToList();
+        Assert.True(kinds.Count(k => k == "Bat") >= 2);
+        Assert.True(kinds.Count(k => k == "Dog") >= 3);
+        foreach (var enemy in enemies)
         {
-            Assert.Equal(("Bat", "Undead", false), (bat.GetProperty("type").GetString(), bat.GetProperty("faction").GetString(), bat.GetProperty("boss").GetBoolean()));
-            Assert.InRange(bat.GetProperty("hp").GetSingle(), 1f, bat.GetProperty("maxHp").GetSingle());
-            foreach (var field in new[] { "x", "y", "screenX", "screenY" }) Assert.True(float.IsFinite(bat.GetProperty(field).GetSingle()));
+            Assert.Contains(enemy.GetProperty("type").GetString(), new[] { "Bat", "Dog" });
+            Assert.Equal(("Undead", false), (enemy.GetProperty("faction").GetString(), enemy.GetProperty("boss").GetBoolean()));
+            Assert.InRange(enemy.GetProperty("hp").GetSingle(), 1f, enemy.GetProperty("maxHp").GetSingle());
+            foreach (var field in new[] { "x", "y", "screenX", "screenY" }) Assert.True(float.IsFinite(enemy.GetProperty(field).GetSingle()));
         }
         var waves = report.GetProperty("waves");
         Assert.Equal((0, false), (waves.GetProperty("waveId").GetInt32(), waves.GetProperty("isBoss").GetBoolean()));
@@ -129,15 +133,15 @@ public class GameReportTests
     }
 
     /// <summary>Ten seconds of the first wave around a Charon who cannot die: the report's fight sections, and the monsters alive.</summary>
-    private static (string Sections, int Bats) Fight()
+    private static (string Sections, int Living) Fight()
     {
         using var game = new GameHarness(testInstallers: new Test.CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true }));
         game.RunUntilScene("InDungeon");
         game.Step(600);
         var report = Report(game);
         var sections = new[] { "enemies", "waves", "hero", "voyage", "deathDialog" }.Select(key => $"\"{key}\": {report.GetProperty(key).GetRawText()}");
-        var bats = game.Find<SceneContext>()!.Resolve<Npc.NpcRepository>().Items.Count(n => !n.IsDead);
-        return ($"{{{string.Join(", ", sections)}}}", bats);
+        var living = game.Find<SceneContext>()!.Resolve<Npc.NpcRepository>().Items.Count(n => !n.IsDead);
+        return ($"{{{string.Join(", ", sections)}}}", living);
     }
 
     private static GameHarness Harbor()

@@ -8,6 +8,7 @@ using Ferryman.Game.Harbor;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Perks;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Scenes;
 using Ferryman.Game.Stats;
 using Ferryman.Game.Tests.Progression;
 using Ferryman.Game.Tests.Scenes;
@@ -137,6 +138,29 @@ public class StatsDlgTests
         Assert.Equal(game.Text(TagHelper.PerkTitles, "Damager"), info.TitleTxt!.Content);
         Assert.Contains("35", info.DescTxt.Content); // level 4 adds 35 % of the damage
         Assert.DoesNotContain("⟦", info.DescTxt.Content);
+    }
+
+    [Fact]
+    public void The_report_lists_the_stats_screen_with_every_button_and_a_script_presses_one_where_it_says()
+    {
+        using var game = Harbor(statPoints: 1, perkPoints: 1, money: 100);
+        Open(game);
+
+        var report = GameReport.Collect(game.World, game.Project);
+        var dialogs = Assert.IsType<List<Dictionary<string, object?>>>(report["dialogs"]);
+        Assert.Equal(nameof(StatsDlg), Assert.Single(dialogs)["kind"]);
+        var buttons = Assert.IsType<List<Dictionary<string, object?>>>(report["buttons"]).Where(b => !(bool)b["blocked"]!).ToList();
+        string[] paths = [.. buttons.Select(b => ((string)b["path"]!).Split("/Panel/")[^1])];
+        Assert.Contains("CloseBtn", paths);
+        Assert.Contains("StatsList/HpRow/PlusBtn", paths);
+        Assert.Contains("StatsList/ManaRegenerationRow/PriceBtn", paths);
+        Assert.Contains("PerksList/SoulCollectorRow", paths);
+        Assert.Contains("PerksList/SoulCollectorRow/PlusBtn", paths);
+
+        var plus = buttons.Single(b => ((string)b["path"]!).EndsWith("/HpRow/PlusBtn", StringComparison.Ordinal));
+        var centre = (Dictionary<string, int>)plus["center"]!;
+        game.Tap(new Microsoft.Xna.Framework.Vector2(centre["x"], centre["y"]));
+        Assert.Equal(2, Saved<StatsModel>(game, SaveKeys.Stats).Hp);
     }
 
     private static string[] Names(Engine.Ui.RectTransform list) =>

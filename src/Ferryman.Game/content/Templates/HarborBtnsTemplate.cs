@@ -1,6 +1,8 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Harbor;
+using Ferryman.Game.Scenes;
+using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -17,6 +19,8 @@ public sealed class HarborBtnsTemplate : Template
         row.Pivot = new Vector2(0.5f, 0f);
         row.SizeDelta = new Vector2(-80, 130);
         row.AnchoredPosition = new Vector2(0, 30);
+        // On a narrow screen the row shrinks towards its middle, to stay clear of the orbs in the bottom corners.
+        root.AddComponent(new ScaleToFitView { DesignSize = new Vector2(1480, 130) });
         root.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = 24,

@@ -7,6 +7,4 @@ public sealed class PerksModel : IModel
 {
     public PerkModel[] Perks = [];
     public int PerkPoints;
-
-    public bool HavePerks => Perks is { Length: > 0 };
 }
