@@ -174,6 +174,45 @@ public sealed class AttackSkillsTests
         Assert.Equal(15, shards.View!.ShardsCnt);
     }
 
+    [Fact]
+    public void A_chain_whose_middle_enemy_is_taken_away_before_the_spark_reaches_it_strikes_the_others_and_frees_them()
+    {
+        using var voyage = new SkillVoyage();
+        var enemies = ThreeAhead(voyage);
+        var hits = enemies.Select(_ => 0).ToArray();
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var at = i;
+            enemies[i].GetController<HelthableController>()!.OnHit += (_, _) => hits[at]++;
+        }
+        var (skill, _) = voyage.Make(SkillType.ChainLightning, 1, s_records);
+
+        ((AIterativeSkillService)skill).Trigger();
+        enemies[1].Die(DeathReason.Silent);
+        voyage.Game.Step(60);
+
+        Assert.Equal([1, 0, 1], hits);
+        Assert.Equal([false, false], new[] { enemies[0], enemies[2] }.Select(enemy => enemy.GetService<TargetableService>()!.IsTargeted));
+    }
+
+    [Fact]
+    public void Falling_rocks_start_above_the_view_anywhere_along_it_one_more_a_level_and_only_while_an_enemy_is_in_view()
+    {
+        using var voyage = new SkillVoyage();
+        var (skill, casts) = voyage.Make(SkillType.FallingRocks, 3, s_records);
+        var rocks = (AIterativeSkillService)skill;
+
+        rocks.Trigger();
+        Assert.Empty(casts);
+        voyage.Enemy("Near", 3f, 0.5f);
+        rocks.Trigger();
+
+        var view = voyage.View;
+        var starts = casts.Select(cast => cast["ShootFromOffset"].Trim('(', ')').Split(',').Select(n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToList();
+        Assert.Equal(3, starts.Count);
+        Assert.All(starts, at => Assert.True(at[0] >= view.Min.X && at[0] <= view.Max.X && Math.Abs(at[1] - view.Max.Y) <= 1f, $"a rock starts at ({at[0]}, {at[1]})"));
+    }
+
     private static List<DamageType> Poses(SkillVoyage voyage)
     {
         var poses = new List<DamageType>();

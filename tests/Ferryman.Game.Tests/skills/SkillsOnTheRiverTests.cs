@@ -141,7 +141,8 @@ public sealed class SkillsOnTheRiverTests
         poses.Clear();
 
         Assert.Equal(0, SteadyState.AllocatedBytes(() => Cast(1)));
-        Assert.True(poses.Count >= casting.Length - 1, $"{poses.Count} casts");
+        // Every skill cast: all but the rocks strike a pose, and the flame only when it is lit again.
+        Assert.True(poses.Count >= casting.Length - 2, $"{poses.Count} casts");
     }
 
     private static SkillVoyage Voyage(out List<DamageType> poses, bool undying = true)

@@ -56,6 +56,18 @@ public sealed class TargetSelectorTests : IDisposable
     }
 
     [Fact]
+    public void With_the_only_free_enemy_behind_and_the_only_ones_ahead_marked_the_free_one_is_chosen()
+    {
+        var behind = Spawn(-3f, 0f);
+        var ahead = Spawn(4f, 0f);
+        ahead.GetService<TargetableService>()!.SetAsTarget();
+
+        Assert.Same(behind, _selector.FindTarget());
+        behind.GetService<TargetableService>()!.SetAsTarget();
+        Assert.Same(ahead, _selector.FindTarget());
+    }
+
+    [Fact]
     public void Nearest_to_a_given_point_when_one_is_given()
     {
         var first = Spawn(2f, 0f);

@@ -7,8 +7,10 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Skill;
 
 /// <summary>
-/// The nearest living enemy in view, preferring one that no spell is flying at yet and one ahead
-/// of the hero (the river carries him forward, so what lies behind drops out of view soonest).
+/// The nearest living enemy in view, preferring one that no spell is flying at yet and, among
+/// those, one ahead of the hero (the river carries him forward, so what lies behind drops out of
+/// view soonest). The second preference is weighed among what the first leaves: weighed apart, the
+/// free enemies behind and the marked ones ahead would leave out every enemy in view.
 /// </summary>
 public sealed class NearestNpsTargetSelectorService : ANpcTargetSelectorService
 {
@@ -31,6 +33,7 @@ public sealed class NearestNpsTargetSelectorService : ANpcTargetSelectorService
         var heroPosition = _heroTransform.Position;
         var anyUnmarked = false;
         var anyAhead = false;
+        var anyUnmarkedAhead = false;
         var npcs = _npcRepository.Items;
         for (var i = 0; i < npcs.Count; i++)
         {
@@ -38,9 +41,13 @@ public sealed class NearestNpsTargetSelectorService : ANpcTargetSelectorService
             var position = npc.Transform.Position;
             if (npc.IsDead || !_fovService.IsInBound(position) || !IsEnemy(npc)) continue;
             _candidates.Add(npc);
-            anyUnmarked |= !IsMarked(npc);
-            anyAhead |= position.X > heroPosition.X;
+            var unmarked = !IsMarked(npc);
+            var ahead = position.X > heroPosition.X;
+            anyUnmarked |= unmarked;
+            anyAhead |= ahead;
+            anyUnmarkedAhead |= unmarked && ahead;
         }
+        var preferAhead = anyUnmarked ? anyUnmarkedAhead : anyAhead;
 
         var reference = closestTo ?? heroPosition;
         NpcController? best = null;
@@ -49,7 +56,7 @@ public sealed class NearestNpsTargetSelectorService : ANpcTargetSelectorService
         {
             var position = npc.Transform.Position;
             if (anyUnmarked && IsMarked(npc)) continue;
-            if (anyAhead && position.X <= heroPosition.X) continue;
+            if (preferAhead && position.X <= heroPosition.X) continue;
             var distance = Vector3.DistanceSquared(position, reference);
             if (distance < bestDistance)
             {
