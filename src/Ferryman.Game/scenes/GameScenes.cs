@@ -12,6 +12,7 @@ using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
+using Ferryman.Game.Payments;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -94,6 +95,7 @@ public static class GameScenes
             new UiInstaller(new UiInstaller.Settings { MainCanvas = canvas, Repository = ui }),
             new SfxInstaller(),
             new ErrorsInstaller(),
+            new PaymentsInstaller(),
             new PointersInstaller(),
         };
         installers.AddRange(sceneInstallers);

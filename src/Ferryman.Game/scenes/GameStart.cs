@@ -9,6 +9,7 @@ using Ferryman.Game.Dock;
 using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Npc;
+using Ferryman.Game.Payments;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -41,6 +42,7 @@ public static class GameStart
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
             new LocalizationGlobalInstaller(),
+            new PaymentsGlobalInstaller(),
             new SfxGlobalInstaller(SfxData.Repository()),
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate(), new CharonUiTemplate(),
                 FlyingOutTxtUiTemplate.Hit(), FlyingOutTxtUiTemplate.Heal(), new HelthBarPanelUiTemplate(),
