@@ -54,8 +54,8 @@ public static class GameScenes
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
-        new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
-        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+        new MoneyPanelTemplate().Instantiate(scene.World, SceneParts.TopCanvas(scene).Transform);
+        Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true), new ShipyardDlgTemplate(), new BoatItemUiTemplate()), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -64,7 +64,7 @@ public static class GameScenes
         var charon = CharonSceneParts.InDungeon(camera);
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
+        new MoneyPanelTemplate().Instantiate(scene.World, SceneParts.TopCanvas(scene).Transform);
         Compose(scene, SceneType.InDungeon, canvas,
             new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
         [
