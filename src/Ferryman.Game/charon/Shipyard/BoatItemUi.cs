@@ -62,6 +62,8 @@ public sealed class BoatItemUi : Component
     {
         if (settings is null || shipyardDlg is null || boatFactory is null) return;
         _settings = settings;
+        // Named by its boat, so that a script finds each item's buttons by their path in the report.
+        GameObject.Name = $"{nameof(BoatItemUi)}_{settings.BoatType}";
         _shipyardDlg = shipyardDlg;
         _charonView = charonView;
         _globalErrorsModel = globalErrorsModel;

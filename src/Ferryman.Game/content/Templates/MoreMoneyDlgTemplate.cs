@@ -65,7 +65,9 @@ public sealed class MoreMoneyDlgTemplate : Template
         var button = UiParts.Placed(rt.Transform, "MoneyPurchaseBtn", new Vector2(0.5f, 0f), new Vector2(ColWidth - 36, 96), new Vector2(0, 74));
         var face = button.GameObject.AddComponent(new Image { Sprite = UiArt.Button, Color = UiParts.Accent * 0.85f });
         var tap = button.GameObject.AddComponent(new Button { TargetGraphic = face }).Tapping();
-        var caption = UiParts.Label(button.Transform, "BtnTxt", "", 34, FontStyle.Bold);
+        // A store's price may be long in some languages: it wraps onto a second line rather than leave the button.
+        var caption = UiParts.Label(button.Transform, "BtnTxt", "", 30, FontStyle.Bold);
+        caption.WordWrap = true;
         caption.RaycastTarget = false;
         var loaderRt = UiParts.Placed(button.Transform, "Loader", new Vector2(0.5f), new Vector2(72, 72));
         loaderRt.GameObject.AddComponent(new Image { Sprite = ShopArt.Loader, RaycastTarget = false });

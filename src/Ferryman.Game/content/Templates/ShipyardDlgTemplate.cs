@@ -7,13 +7,12 @@ namespace Ferryman.Game.Content;
 
 /// <summary>
 /// The shipyard: a veiled screen with a panel, its title, and a masked list of boats that snaps
-/// to one boat at a time between two arrows. On a narrow canvas the panel narrows and the
-/// neighbours of the boat in view peek in at its sides.
+/// to one boat at a time between two arrows, its neighbours peeking in at the sides.
 /// </summary>
 public sealed class ShipyardDlgTemplate : Template
 {
-    public const float Width = 1500, Height = 700;
-    private const float ArrowsInset = 120, ListTop = 110, ListBottom = 20;
+    public const float Width = 940, Height = 700;
+    private const float ArrowsInset = 110, ListTop = 110, ListBottom = 20;
 
     public override string Name => nameof(ShipyardDlg);
 
@@ -47,7 +46,7 @@ public sealed class ShipyardDlgTemplate : Template
 
     private static Button Arrow(Transform panel, string name, string glyph, float side)
     {
-        var rt = UiParts.Placed(panel, name, new Vector2(side, 0.5f), new Vector2(84, 160), new Vector2(side == 0f ? 62 : -62, -(ListTop - ListBottom) / 2));
+        var rt = UiParts.Placed(panel, name, new Vector2(side, 0.5f), new Vector2(84, 160), new Vector2(side == 0f ? 58 : -58, -(ListTop - ListBottom) / 2));
         var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Button });
         UiParts.Label(rt.Transform, "Glyph", glyph, 96, FontStyle.Bold).RaycastTarget = false;
         return rt.GameObject.AddComponent(new Button { TargetGraphic = face }).Tapping();
