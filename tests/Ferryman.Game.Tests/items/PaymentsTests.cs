@@ -6,6 +6,8 @@ using Ferryman.Game.Error;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Money;
 using Ferryman.Game.Payments;
+using Ferryman.Game.Scene;
+using Ferryman.Game.Scenes;
 using Ferryman.Game.Tests.Scenes;
 using Ferryman.Game.Trade;
 using Ferryman.Game.Ui;
@@ -84,6 +86,26 @@ public sealed class PaymentsTests
         Assert.Equal($"Purchase Failed [{reason}]\n{game.Text(TagHelper.Main, messageKey)}", panel.Message);
         Assert.Empty(OnDisk<PaymentsModel>(game, PaymentsIAPListenerManagerView.SAVE_KEY)._pending);
         Assert.False(game.FindAll<MoneyPurchaseBtn>().Any(b => b.Loader.IsLoading));
+    }
+
+    [Fact]
+    public void A_checkout_left_open_when_the_harbor_goes_waits_for_its_answer_in_the_river_and_pays_there()
+    {
+        using var game = GameHarness.SecondRunIn("Harbor");
+        var before = Trader(game).Money;
+        Buy(game, "10_coins");
+
+        game.Find<SceneContext>()!.Resolve<SceneModel>().Load(SceneType.InDungeon);
+        game.RunUntilScene("InDungeon");
+        game.Step(40);
+
+        var store = (Dictionary<string, object?>)GameReport.Collect(game.World, game.Project)["store"]!;
+        Assert.Equal("10_coins", store["checkout"]);
+        var checkout = game.Find<SandboxCheckoutDlg>()!;
+        Assert.True(checkout.IsOpened);
+        checkout.CompleteBtn.Click();
+        Assert.Equal(before + 10, Trader(game).Money);
+        Assert.Null(((Dictionary<string, object?>)GameReport.Collect(game.World, game.Project)["store"]!)["checkout"]);
     }
 
     [Fact]

@@ -58,6 +58,9 @@ public sealed class PaymentsIAPListenerManagerView : IInitializable, IDisposable
 
     public void Purchase(string productId) => _store.Purchase(productId);
 
+    /// <summary>How many completed purchases wait for their coins.</summary>
+    public int PendingCount => _model.PendingCount;
+
     /// <summary>The oldest purchase still to be credited, if any.</summary>
     public PendingPurchaseModel? FirstPending() => _model.FirstPending();
 

@@ -18,6 +18,8 @@ public sealed class PaymentsModel : IModel
 
     public bool IsCredited(string transactionId) => Array.IndexOf(_credited, transactionId) >= 0;
 
+    public int PendingCount => Array.FindAll(_pending, p => p is not null).Length;
+
     public PendingPurchaseModel? FirstPending()
     {
         foreach (var purchase in _pending)
