@@ -19,14 +19,15 @@ public sealed class HarborBtnsTemplate : Template
         row.AnchoredPosition = new Vector2(0, 30);
         root.AddComponent(new HorizontalLayoutGroup
         {
-            Spacing = 24,
+            Spacing = 20,
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
         });
 
         var goInDungeon = UiParts.TextButton(root.Transform, nameof(GoInDungeonBtn), "GoInDungeonBtn", UiParts.Accent * 0.85f, Vector2.Zero, Vector2.Zero, 360).Tapping();
         goInDungeon.GameObject.AddComponent(new GoInDungeonBtn());
-        var shipyard = UiParts.TextButton(root.Transform, nameof(ShipyardBtn), "ShipyardBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 300).Tapping();
+        // Narrow enough that, with the voyage's button, the row stays clear of the orbs on a portrait screen.
+        var shipyard = UiParts.TextButton(root.Transform, nameof(ShipyardBtn), "ShipyardBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 220).Tapping();
         shipyard.GameObject.AddComponent(new ShipyardBtn());
     }
 }
