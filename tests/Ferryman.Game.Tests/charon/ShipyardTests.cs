@@ -73,6 +73,33 @@ public sealed class ShipyardTests
     }
 
     [Fact]
+    public void The_arrows_step_through_the_boats_each_coming_to_rest_in_the_middle_of_the_list()
+    {
+        using var game = GameHarness.SecondRunIn("Harbor");
+        var dlg = Open(game);
+        var prev = game.FindAll<Button>().Single(b => b.Name == "PrevBtn");
+        var next = game.FindAll<Button>().Single(b => b.Name == "NextBtn");
+        float Offset(int index) =>
+            RectTransform.Of(dlg.Items[index].GameObject).GetScreenBounds().Center.X - RectTransform.Of(dlg.ScrollList.GameObject).GetScreenBounds().Center.X;
+
+        Assert.Equal((false, true), (prev.Interactable, next.Interactable));
+        Assert.Equal(0, Offset(0), 1);
+
+        next.Click();
+        game.Step(60);
+        Assert.Equal(1, dlg.ScrollList.CurrentIndex);
+        Assert.Equal(0, Offset(1), 1); // the last boat rests in the middle too
+        Assert.Equal((true, false), (prev.Interactable, next.Interactable));
+
+        next.Click();
+        game.Step(60);
+        Assert.Equal(1, dlg.ScrollList.CurrentIndex);
+        prev.Click();
+        game.Step(60);
+        Assert.Equal(0, dlg.ScrollList.CurrentIndex);
+    }
+
+    [Fact]
     public void Buying_without_the_coins_changes_nothing_and_says_the_coins_are_missing()
     {
         using var game = GameHarness.SecondRunIn("Harbor");
