@@ -50,15 +50,18 @@ public sealed class PaymentsTests
     {
         using var game = GameHarness.SecondRunIn("Harbor");
         var trader = Trader(game);
-        var before = trader.Money;
+        const float before = 40;
+        trader.SetMoney(before);
         var checkout = Buy(game, productId);
-        var pendingOnDiskWhileCrediting = -1;
-        trader.OnMoneyChanged += _ => pendingOnDiskWhileCrediting = OnDisk<PaymentsModel>(game, PaymentsIAPListenerManagerView.SAVE_KEY)._pending.Length;
+        (float Coins, int Pending)? onDiskWhileCrediting = null;
+        trader.OnMoneyChanged += _ => onDiskWhileCrediting =
+            (OnDisk<TraderModel>(game, SaveKeys.CharonTrader).Money, OnDisk<PaymentsModel>(game, PaymentsIAPListenerManagerView.SAVE_KEY)._pending.Length);
 
         checkout.CompleteBtn.Click();
         game.Step(40);
 
-        Assert.Equal(1, pendingOnDiskWhileCrediting); // saved as pending first, and still on disk until the coins are
+        // Saved as pending first; then the coins and the pending purchase's leaving reach the disk together.
+        Assert.Equal((before, 1), onDiskWhileCrediting);
         Assert.Equal(before + coins, trader.Money);
         Assert.Equal(before + coins, OnDisk<TraderModel>(game, SaveKeys.CharonTrader).Money);
         var payments = OnDisk<PaymentsModel>(game, PaymentsIAPListenerManagerView.SAVE_KEY);
