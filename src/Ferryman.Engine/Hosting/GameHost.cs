@@ -38,6 +38,8 @@ public sealed class GameHost : Game
             HardwareModeSwitch = true,
             IsFullScreen = options.FullScreen,
             SynchronizeWithVerticalRetrace = !unthrottled,
+            // Sprite masks cut what they act on through the stencil buffer.
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
         IsFixedTimeStep = false;
         if (unthrottled) InactiveSleepTime = TimeSpan.Zero;

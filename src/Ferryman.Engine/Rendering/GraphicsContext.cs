@@ -6,6 +6,8 @@ namespace Ferryman.Engine.Rendering;
 /// <summary>The graphics device and the shared drawing helpers; absent in headless runs.</summary>
 public sealed class GraphicsContext : IDisposable
 {
+    private AlphaTestEffect? _maskEffect;
+
     public GraphicsContext(GraphicsDevice device)
     {
         Device = device;
@@ -26,6 +28,9 @@ public sealed class GraphicsContext : IDisposable
 
     public Texture2D Get(Texture texture) => texture.ToDevice(Device);
 
+    /// <summary>Discards the pixels of what it draws whose alpha is not above its reference: sprite masks draw their shapes with it.</summary>
+    internal AlphaTestEffect MaskEffect => _maskEffect ??= new AlphaTestEffect(Device) { AlphaFunction = CompareFunction.Greater, VertexColorEnabled = true };
+
     /// <summary>Fills a rectangle in the current batch's space; the colour is premultiplied, as the batch takes it.</summary>
     public void FillRectangle(Vector2 position, Vector2 size, Color color) =>
         SpriteBatch.Draw(WhitePixel, position, null, color, 0f, Vector2.Zero, size, SpriteEffects.None, 0f);
@@ -45,5 +50,6 @@ public sealed class GraphicsContext : IDisposable
         SpriteBatch.Dispose();
         Meshes.Dispose();
         WhitePixel.Dispose();
+        _maskEffect?.Dispose();
     }
 }

@@ -20,6 +20,8 @@ public sealed class MeshBatch : IDisposable
     private Texture2D? _texture;
     private BlendState _blend = BlendState.AlphaBlend;
     private SamplerState _sampler = SamplerState.LinearClamp;
+    private DepthStencilState _depthStencil = DepthStencilState.None;
+    private RasterizerState _rasterizer = RasterizerState.CullNone;
     private bool _open;
 
     public MeshBatch(GraphicsDevice device)
@@ -28,12 +30,16 @@ public sealed class MeshBatch : IDisposable
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
     }
 
-    internal void Begin(BlendState blend, SamplerState sampler, in Matrix view)
+    /// <param name="depthStencil">The stencil test of sprite masks, or none.</param>
+    /// <param name="rasterizer">Carries the scissor test of a clipped canvas.</param>
+    internal void Begin(BlendState blend, SamplerState sampler, in Matrix view, DepthStencilState? depthStencil = null, RasterizerState? rasterizer = null)
     {
         if (_open) throw new InvalidOperationException("The mesh batch is already begun.");
         _open = true;
         _blend = blend;
         _sampler = sampler;
+        _depthStencil = depthStencil ?? DepthStencilState.None;
+        _rasterizer = rasterizer ?? RasterizerState.CullNone;
         var viewport = _device.Viewport;
         _effect.World = Matrix.Identity;
         _effect.View = view;
@@ -108,8 +114,8 @@ public sealed class MeshBatch : IDisposable
         if (_indexCount > 0 && _texture is not null)
         {
             _device.BlendState = _blend;
-            _device.DepthStencilState = DepthStencilState.None;
-            _device.RasterizerState = RasterizerState.CullNone;
+            _device.DepthStencilState = _depthStencil;
+            _device.RasterizerState = _rasterizer;
             _device.SamplerStates[0] = _sampler;
             _effect.Texture = _texture;
             _effect.CurrentTechnique.Passes[0].Apply();

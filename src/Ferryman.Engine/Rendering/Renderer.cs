@@ -6,47 +6,34 @@ namespace Ferryman.Engine.Rendering;
 /// <summary>
 /// Something drawn in the world. While enabled in an active object it is registered with its
 /// world's <see cref="RenderSystem"/>, which culls it by <see cref="Bounds"/> and draws it in
-/// (sorting layer, sorting order, registration) order.
+/// (sorting layer, sorting order, registration) order, a <see cref="SortingGroup"/> above it
+/// standing in for it among the others.
 /// </summary>
 public abstract class Renderer : Component
 {
-    private string _sortingLayerName = SortingLayers.DefaultName;
-    private int _layerIndex;
-    private int _layerVersion = -1;
+    private SortingLayerSlot _layer = new();
     private RenderSystem? _system;
 
     internal int RegistrySlot = -1;
     internal long RegistrationSequence;
 
+    /// <summary>The sorting group it was last collected in, for the draw order; set by the render system.</summary>
+    internal SortingGroup? DrawGroup;
+
     public string SortingLayerName
     {
-        get => _sortingLayerName;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            if (value == _sortingLayerName) return;
-            _sortingLayerName = value;
-            _layerVersion = -1;
-        }
+        get => _layer.Name;
+        set => _layer.Name = value;
     }
 
     /// <summary>Order within the sorting layer; higher draws later, on top.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Position of the sorting layer from the bottom; unknown names resolve to "Default".</summary>
-    public int SortingLayerIndex
-    {
-        get
-        {
-            var layers = (_system ?? RenderSystem.Of(World)).SortingLayers;
-            if (_layerVersion != layers.Version)
-            {
-                _layerIndex = layers.Resolve(_sortingLayerName);
-                _layerVersion = layers.Version;
-            }
-            return _layerIndex;
-        }
-    }
+    public int SortingLayerIndex => _layer.Index((_system ?? RenderSystem.Of(World)).SortingLayers);
+
+    /// <summary>How the sprite masks acting on it cut it; masks leave it alone unless set.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
 
     /// <summary>The area covered in the world, for culling against the camera's view.</summary>
     public abstract WorldRect Bounds { get; }

@@ -55,19 +55,30 @@ public sealed class SpriteRenderer : Renderer
     {
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;
+        var m = Transform.LocalToWorld;
+        if (!DrawSprite(graphics, sprite, m, DrawnTint, FlipX, FlipY)) return;
+        if (FlashStrength > 0f) DrawSprite(graphics, sprite, m, FlashOverlay, FlipX, FlipY, silhouette: true);
+    }
 
-        if (!Placement2D.TryFrom(Transform.LocalToWorld, out var placement)) return;
+    /// <summary>
+    /// Draws a sprite placed by a transform into the open sprite batch, its pivot on the position;
+    /// false when the transform cannot place it (a zero scale).
+    /// </summary>
+    /// <param name="tint">Premultiplied.</param>
+    /// <param name="silhouette">Draws the sprite's white silhouette instead of its picture.</param>
+    internal static bool DrawSprite(GraphicsContext graphics, Sprite sprite, in Matrix localToWorld, Color tint, bool flipX, bool flipY, bool silhouette = false)
+    {
+        if (!Placement2D.TryFrom(localToWorld, out var placement)) return false;
 
         // Texture rows run downwards while world y runs up: a negative y scale turns the picture upright.
         var region = sprite.Region;
         var origin = new Vector2(sprite.Pivot.X * region.Width, (1 - sprite.Pivot.Y) * region.Height);
         var scale = new Vector2(
-            (FlipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
-            (FlipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
-        var texture = graphics.Get(sprite.Texture);
-        graphics.SpriteBatch.Draw(texture, placement.Position, region, DrawnTint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
-        if (FlashStrength > 0f)
-            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null, FlashOverlay, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+            (flipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
+            (flipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
+        if (silhouette) graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null, tint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        else graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), placement.Position, region, tint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        return true;
     }
 
     /// <summary>How far the flash pulls: its amount, weakened by the flash colour's alpha.</summary>

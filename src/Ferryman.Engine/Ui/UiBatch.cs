@@ -1,3 +1,4 @@
+using Ferryman.Engine.Core;
 using Ferryman.Engine.Rendering;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -89,6 +90,21 @@ public sealed class UiBatch
         var top = Math.Clamp(screen.Y - (int)MathF.Round(bounds.YMax), 0, screen.Y);
         var bottom = Math.Clamp(screen.Y - (int)MathF.Round(bounds.Y), 0, screen.Y);
         return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    /// <summary>
+    /// Draws the world renderers hosted below <paramref name="root"/> (see <see cref="RenderSystem.AddHost"/>)
+    /// where they stand in the canvas, clipped as the graphic being drawn is; the batch begins anew after them.
+    /// </summary>
+    public void DrawHosted(Transform root)
+    {
+        var graphics = Graphics;
+        if (_open) graphics.SpriteBatch.End();
+        _open = false;
+        // Root space (y up) to the device's pixels (y down), as a camera's view matrix maps the world.
+        var view = _rootToScreen * Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, _screen.Y, 0f);
+        var rasterizer = _clipped && _scissored is not null ? _scissored : RasterizerState.CullNone;
+        RenderSystem.Of(root.GameObject.World).DrawHosted(root, graphics, view, rasterizer);
     }
 
     /// <param name="localToRoot">The element's transform: its units to the canvas's root space.</param>

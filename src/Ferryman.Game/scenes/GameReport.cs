@@ -8,6 +8,7 @@ using Ferryman.Engine.Rendering;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Passenger;
+using Ferryman.Game.Payments;
 using Ferryman.Game.Trade;
 using Microsoft.Xna.Framework;
 using Ferryman.Game.Player;
@@ -40,6 +41,7 @@ public static class GameReport
             },
             ["charon"] = CharonPosition(world),
             ["ferry"] = Ferry(world),
+            ["store"] = PaymentsReport.Collect(project),
         };
         foreach (var (key, value) in VoyageReport.Collect(world)) report[key] = value;
         foreach (var (key, value) in UiReport.Collect(world)) report[key] = value;

@@ -12,6 +12,7 @@ using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
+using Ferryman.Game.Payments;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -53,8 +54,9 @@ public static class GameScenes
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
-        new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
+        new MoneyPanelTemplate().Instantiate(scene.World, SceneParts.TopCanvas(scene).Transform);
         Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository([new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
+            new ShipyardDlgTemplate(), new BoatItemUiTemplate(), new MoreMoneyDlgTemplate(),
             .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
     }
 
@@ -64,7 +66,7 @@ public static class GameScenes
         var charon = CharonSceneParts.InDungeon(camera);
         var coasts = RiverSceneParts.River(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
-        new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
+        new MoneyPanelTemplate().Instantiate(scene.World, SceneParts.TopCanvas(scene).Transform);
         Compose(scene, SceneType.InDungeon, canvas,
             new UiStaticRepository(new QuitConfirmDlgTemplate(inDungeon: true), new DeathDlgTemplate(), new CoastTestOutUiTemplate(), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true)),
         [
@@ -102,6 +104,7 @@ public static class GameScenes
             new UiInstaller(new UiInstaller.Settings { MainCanvas = canvas, Repository = ui }),
             new SfxInstaller(),
             new ErrorsInstaller(),
+            new PaymentsInstaller(),
             new PointersInstaller(),
         };
         installers.AddRange(sceneInstallers);

@@ -10,6 +10,7 @@ using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Perks;
+using Ferryman.Game.Payments;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
@@ -42,10 +43,12 @@ public static class GameStart
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
             new LocalizationGlobalInstaller(),
+            new PaymentsGlobalInstaller(),
             new SfxGlobalInstaller(SfxData.Repository()),
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate(), new CharonUiTemplate(),
                 FlyingOutTxtUiTemplate.Hit(), FlyingOutTxtUiTemplate.Heal(), new HelthBarPanelUiTemplate(),
-                new SkillChoiceDlgTemplate(first: true), new SkillChoiceDlgTemplate(first: false), new SkillListItemTemplate())),
+                new SkillChoiceDlgTemplate(first: true), new SkillChoiceDlgTemplate(first: false), new SkillListItemTemplate(),
+                new SandboxCheckoutDlgTemplate())),
             new SkillDlgsGlobalInstaller(),
             new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),

@@ -32,4 +32,12 @@ internal static class SceneParts
         RectTransform.Of(go);
         return go.AddComponent(new Canvas());
     }
+
+    /// <summary>A canvas over the main one, for what stays in sight over every dialog: Charon's coins, wherever they are spent.</summary>
+    public static Canvas TopCanvas(EngineScene scene)
+    {
+        var go = new GameObject("TopCanvas", scene);
+        RectTransform.Of(go);
+        return go.AddComponent(new Canvas { SortOrder = 10 });
+    }
 }

@@ -10,6 +10,7 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
 using Ferryman.Game.HitHighlight;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Payments;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Perks;
 using Ferryman.Game.Scene;
@@ -76,6 +77,7 @@ public sealed class CharonInstaller : Installer
         binder.BindInterfacesAndSelfTo<CharonPassengersRepository>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBoatService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBoatsService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<CharonPaymentsService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonFovService>().AsSingle();
         binder.BindInterfacesAndSelfTo<CharonBeltService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<CharonUiService>().AsSingle().NonLazy();

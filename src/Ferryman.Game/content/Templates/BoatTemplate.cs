@@ -24,6 +24,9 @@ public sealed class BoatTemplate : Template
 
     public BoatType BoatType => _data.BoatType;
 
+    /// <summary>Coins it costs at the shipyard.</summary>
+    public float Price => _data.Price;
+
     protected override void Build(GameObject root)
     {
         var picture = BoatArt.Get(_data.Look);

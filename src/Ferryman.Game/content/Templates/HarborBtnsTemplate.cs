@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The harbor's row of buttons along the bottom of the screen, centred: the stats screen, the voyage, the settings.</summary>
+/// <summary>The harbor's row of buttons along the bottom of the screen, centred: the stats screen, the voyage, the shipyard, the settings.</summary>
 public sealed class HarborBtnsTemplate : Template
 {
     public override string Name => "HarborBtns";
@@ -23,7 +23,7 @@ public sealed class HarborBtnsTemplate : Template
         root.AddComponent(new ScaleToFitView { DesignSize = new Vector2(1480, 130) });
         root.AddComponent(new HorizontalLayoutGroup
         {
-            Spacing = 24,
+            Spacing = 20,
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
         });
@@ -33,6 +33,10 @@ public sealed class HarborBtnsTemplate : Template
 
         var goInDungeon = UiParts.TextButton(root.Transform, nameof(GoInDungeonBtn), "GoInDungeonBtn", UiParts.Accent * 0.85f, Vector2.Zero, Vector2.Zero, 360).Tapping();
         goInDungeon.GameObject.AddComponent(new GoInDungeonBtn());
+
+        // Narrow enough that, with the voyage's button, the row stays clear of the orbs on a portrait screen.
+        var shipyard = UiParts.TextButton(root.Transform, nameof(ShipyardBtn), "ShipyardBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 220).Tapping();
+        shipyard.GameObject.AddComponent(new ShipyardBtn());
 
         var settings = UiParts.Placed(root.Transform, nameof(SettingsBtn), Vector2.Zero, new Vector2(96));
         var face = settings.GameObject.AddComponent(new Image { Sprite = UiArt.Panel, Color = Color.White with { A = 225 } });

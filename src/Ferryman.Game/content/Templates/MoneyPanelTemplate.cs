@@ -52,7 +52,9 @@ public sealed class MoneyPanelTemplate : Template
         plus.ShadowColor = Color.Transparent;
         plus.RaycastTarget = false;
 
-        root.AddComponent(new MoneyPanel()).Setup(amount, coin.Transform, button, more.GameObject);
+        var panel = root.AddComponent(new MoneyPanel());
+        panel.Setup(amount, coin.Transform, button, more.GameObject);
+        panel.SetMoreMoneyDlg<MoreMoneyDlg>();
         IncomePrompt(root);
     }
 

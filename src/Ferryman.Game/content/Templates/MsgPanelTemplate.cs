@@ -1,6 +1,7 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Error;
+using Ferryman.Game.Money;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
@@ -72,7 +73,9 @@ public sealed class MsgPanelTemplate : Template
         var button = UiParts.TextButton(root.Transform, "GetMoreMoneyBtn", "GetMoreMoneyBtn", accent * 0.9f, new Vector2(0.5f), Vector2.Zero, ButtonWidth).Tapping();
         button.GameObject.AddComponent(new LayoutElement { PreferredWidth = ButtonWidth, PreferredHeight = 96 });
         Strut(root);
-        root.AddComponent(new NotEnoughtMoneyMsgPanelView()).Setup(text, button);
+        var panel = root.AddComponent(new NotEnoughtMoneyMsgPanelView());
+        panel.Setup(text, button);
+        panel.SetMoreMoneyDlg<MoreMoneyDlg>();
     }
 
     /// <summary>An empty last element as tall as the designed plate's inside: a short text still gets a plate of the designed height.</summary>
