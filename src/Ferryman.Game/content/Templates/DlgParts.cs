@@ -10,13 +10,19 @@ public static class DlgParts
 {
     public static readonly Color Gold = new(0xff, 0xe2, 0x9a);
 
+    /// <summary>The height of the screen's top band that the coins panel holds.</summary>
+    public const float CoinsBand = 96;
+
     /// <summary>The dialog's root over the whole canvas, its veil, and the panel of the designed size in the middle.</summary>
     public static RectTransform VeiledPanel(GameObject root, Vector2 size)
     {
         RectTransform.Of(root).Stretch();
         UiParts.Veil(root.Transform, UiParts.Dim);
-        // The panel keeps its design and shrinks as a whole where the window is smaller than it, with a margin.
-        var fit = UiParts.Stretched(root.Transform, "Fit");
+        // The panel keeps its design and shrinks as a whole where the window is smaller than it, with a margin;
+        // it stays below the band at the top where Charon's coins show over every dialog.
+        var room = UiParts.Stretched(root.Transform, "Room");
+        room.OffsetMax = new Vector2(0, -CoinsBand);
+        var fit = UiParts.Stretched(room.Transform, "Fit");
         fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60) });
         var panel = UiParts.Placed(fit.Transform, "Panel", new Vector2(0.5f), size);
         UiParts.Panel(panel);
