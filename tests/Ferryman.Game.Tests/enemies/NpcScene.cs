@@ -66,6 +66,7 @@ internal sealed class NpcScene : IDisposable
     public NpcRepository Npcs => _context.Resolve<NpcRepository>();
     public BoidRepository Boids => _context.Resolve<BoidRepository>();
     public FactionedRepository Factions => _context.Resolve<FactionedRepository>();
+    public AShootSpellView.Factory Missiles => _context.Resolve<AShootSpellView.Factory>();
 
     public NpcController Spawn(NpcType type, Vector3 position, Faction faction = Faction.Undefined, int layer = -1) =>
         Factory.Create(new NpcView.Settings { NpcType = type, Position = position, Faction = faction, Layer = layer })!.Controller;
