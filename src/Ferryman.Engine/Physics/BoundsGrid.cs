@@ -5,29 +5,33 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Ferryman.Engine.Physics;
 
 /// <summary>
-/// The simulated fixtures' bounds where their bodies are now, filed by layer in a uniform grid of
-/// cells about as wide as the triggers, made anew for each trigger scan. Asked what touches a
-/// fixture on some layers, it reads only those layers' records in that fixture's cells: the
-/// library's tree reaches every fixture in range through a callback, whatever its layer, which in a
-/// crowd on one layer that never meets itself is nearly all the work. A fixture too big for the grid
-/// is kept aside and checked by every query; a query that big reads every record. The arrays only
-/// grow, so a steady scene allocates nothing.
+/// The simulated fixtures' bounds where their bodies are now, filed by layer in uniform grids of
+/// cells, made anew for each trigger scan. Asked what touches a fixture on some layers, it reads
+/// only those layers' records in that fixture's cells: the library's tree reaches every fixture in
+/// range through a callback, whatever its layer, which in a crowd on one layer that never meets
+/// itself is nearly all the work. The finest grid's cells are about as wide as the triggers; a
+/// fixture covering too many of them (a river bank beside a swarm of bats) is filed in the first
+/// coarser grid where it covers few, and one too big for every grid is checked by every query, as
+/// a query too big for the finest grid reads every record. The arrays only grow, so a steady
+/// scene allocates nothing.
 /// </summary>
 internal sealed class BoundsGrid
 {
-    // More cells than this and a fixture is not filed: filing and reading it would cost more than checking it each time.
+    // More cells than this and a fixture goes to a coarser grid: filing and reading it would cost more than checking it.
     private const int MaxCellsPerEntry = 64;
+    private const int Levels = 3;
+    private const float LevelScale = 8f;
     private const float MinCellSize = 0.05f;
     // Cell coordinates stay far from int overflow wherever a body strays.
     private const float MaxCell = 1 << 24;
 
+    private readonly int[] _layersFiled = new int[Levels];
+    private readonly float[] _inverseCellSizes = new float[Levels];
     private Entry[] _entries = new Entry[256];
     private int[] _heads = new int[512];
     private Node[] _nodes = new Node[512];
     private int[] _oversized = new int[16];
     private int _nodeCount, _oversizedCount;
-    private int _layersFiled;
-    private float _inverseCellSize;
 
     internal struct Entry
     {
@@ -39,7 +43,7 @@ internal sealed class BoundsGrid
 
     private struct Node
     {
-        public int Entry, Next, Layer;
+        public int Entry, Next, Bin; // a bin is a layer of one grid
         public Point Cell;
     }
 
@@ -74,7 +78,8 @@ internal sealed class BoundsGrid
                 triggerSize += MathF.Max(entry.Max.X - entry.Min.X, entry.Max.Y - entry.Min.Y);
             }
         }
-        _inverseCellSize = 1f / MathF.Max(triggers > 0 ? triggerSize / triggers : 1f, MinCellSize);
+        var cellSize = MathF.Max(triggers > 0 ? triggerSize / triggers : 1f, MinCellSize);
+        for (var level = 0; level < Levels; level++, cellSize *= LevelScale) _inverseCellSizes[level] = 1f / cellSize;
         File();
     }
 
@@ -86,33 +91,41 @@ internal sealed class BoundsGrid
     {
         results.Clear();
         ref readonly var query = ref _entries[index];
-        if (IsOversized(query, out var min, out var max))
+        if (Cells(query, 0, out _, out _) > MaxCellsPerEntry)
         {
             for (var i = 0; i < Count; i++)
                 if (i != index && Meets(query, _entries[i], layerMask)) results.Add(i);
             return;
         }
-        for (var layers = (uint)(layerMask & _layersFiled); layers != 0; layers &= layers - 1)
+        for (var level = 0; level < Levels; level++)
         {
-            var layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
-            for (var x = min.X; x <= max.X; x++)
-                for (var y = min.Y; y <= max.Y; y++)
-                {
-                    var cell = new Point(x, y);
-                    for (var n = _heads[BucketOf(cell, layer)]; n >= 0; n = _nodes[n].Next)
-                    {
-                        ref readonly var node = ref _nodes[n];
-                        if (node.Cell != cell || node.Layer != layer || node.Entry == index) continue;
-                        ref readonly var other = ref _entries[node.Entry];
-                        // A pair sharing several cells is taken in the one cell holding the corner where their overlap begins.
-                        if (Touch(query, other) && CellOf(Vector2.Max(query.Min, other.Min)) == cell) results.Add(node.Entry);
-                    }
-                }
+            var layers = (uint)(layerMask & _layersFiled[level]);
+            if (layers == 0) continue;
+            Cells(query, level, out var min, out var max);
+            for (; layers != 0; layers &= layers - 1)
+            {
+                var bin = BinOf(System.Numerics.BitOperations.TrailingZeroCount(layers), level);
+                for (var x = min.X; x <= max.X; x++)
+                    for (var y = min.Y; y <= max.Y; y++)
+                        Collect(index, query, new Point(x, y), bin, level, results);
+            }
         }
         for (var i = 0; i < _oversizedCount; i++)
         {
             var o = _oversized[i];
             if (o != index && Meets(query, _entries[o], layerMask)) results.Add(o);
+        }
+    }
+
+    private void Collect(int index, in Entry query, Point cell, int bin, int level, List<int> results)
+    {
+        for (var n = _heads[BucketOf(cell, bin)]; n >= 0; n = _nodes[n].Next)
+        {
+            ref readonly var node = ref _nodes[n];
+            if (node.Cell != cell || node.Bin != bin || node.Entry == index) continue;
+            ref readonly var other = ref _entries[node.Entry];
+            // A pair sharing several cells is taken in the one cell holding the corner where their overlap begins.
+            if (Touch(query, other) && CellOf(Vector2.Max(query.Min, other.Min), level) == cell) results.Add(node.Entry);
         }
     }
 
@@ -128,23 +141,27 @@ internal sealed class BoundsGrid
 
     private void File()
     {
-        _nodeCount = _oversizedCount = _layersFiled = 0;
+        _nodeCount = _oversizedCount = 0;
+        Array.Clear(_layersFiled);
         for (var i = 0; i < Count; i++)
         {
-            if (IsOversized(_entries[i], out var min, out var max))
+            ref readonly var entry = ref _entries[i];
+            var level = 0;
+            Point min, max;
+            while (Cells(entry, level, out min, out max) > MaxCellsPerEntry && ++level < Levels) { }
+            if (level == Levels)
             {
                 if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversizedCount * 2);
                 _oversized[_oversizedCount++] = i;
                 continue;
             }
-            var layerBit = _entries[i].LayerBit;
-            _layersFiled |= layerBit;
-            var layer = System.Numerics.BitOperations.TrailingZeroCount(layerBit);
+            _layersFiled[level] |= entry.LayerBit;
+            var bin = BinOf(System.Numerics.BitOperations.TrailingZeroCount(entry.LayerBit), level);
             for (var x = min.X; x <= max.X; x++)
                 for (var y = min.Y; y <= max.Y; y++)
                 {
                     if (_nodeCount == _nodes.Length) Array.Resize(ref _nodes, _nodeCount * 2);
-                    _nodes[_nodeCount++] = new Node { Entry = i, Layer = layer, Cell = new Point(x, y) };
+                    _nodes[_nodeCount++] = new Node { Entry = i, Bin = bin, Cell = new Point(x, y) };
                 }
         }
         // About two buckets a node keeps the chains short; a power of two makes a bucket a masked hash.
@@ -155,22 +172,25 @@ internal sealed class BoundsGrid
         for (var n = 0; n < _nodeCount; n++)
         {
             ref var node = ref _nodes[n];
-            var bucket = BucketOf(node.Cell, node.Layer);
+            var bucket = BucketOf(node.Cell, node.Bin);
             node.Next = _heads[bucket];
             _heads[bucket] = n;
         }
     }
 
-    private bool IsOversized(in Entry entry, out Point min, out Point max)
+    /// <summary>How many cells of the grid of <paramref name="level"/> the entry covers, from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    private long Cells(in Entry entry, int level, out Point min, out Point max)
     {
-        min = CellOf(entry.Min);
-        max = CellOf(entry.Max);
-        return (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) > MaxCellsPerEntry;
+        min = CellOf(entry.Min, level);
+        max = CellOf(entry.Max, level);
+        return (long)(max.X - min.X + 1) * (max.Y - min.Y + 1);
     }
 
-    private Point CellOf(Vector2 point) => new(Coordinate(point.X), Coordinate(point.Y));
+    private Point CellOf(Vector2 point, int level) => new(Coordinate(point.X, level), Coordinate(point.Y, level));
 
-    private int Coordinate(float value) => (int)MathF.Floor(Math.Clamp(value * _inverseCellSize, -MaxCell, MaxCell));
+    private int Coordinate(float value, int level) => (int)MathF.Floor(Math.Clamp(value * _inverseCellSizes[level], -MaxCell, MaxCell));
 
-    private int BucketOf(Point cell, int layer) => (int)((uint)(cell.X * 73856093 ^ cell.Y * 19349663 ^ layer * 83492791) & (uint)(_heads.Length - 1));
+    private static int BinOf(int layer, int level) => level * Layers.Count + layer;
+
+    private int BucketOf(Point cell, int bin) => (int)((uint)(cell.X * 73856093 ^ cell.Y * 19349663 ^ bin * 83492791) & (uint)(_heads.Length - 1));
 }

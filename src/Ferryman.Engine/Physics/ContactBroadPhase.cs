@@ -30,6 +30,17 @@ internal sealed class ContactBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
+    /// <summary>Whether the next search may find a pair: some proxy that can pair has moved or come since the last one.</summary>
+    public bool MayFindPairs
+    {
+        get
+        {
+            for (var i = 0; i < _movedCount; i++)
+                if (_moved[i] >= 0 && !PairsWithNothing(_tree.GetUserData(_moved[i]).Fixture)) return true;
+            return false;
+        }
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         var id = _tree.AddProxy(ref aabb);

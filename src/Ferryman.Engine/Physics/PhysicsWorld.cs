@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Ferryman.Engine.Core;
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using World = Ferryman.Engine.Core.World;
@@ -22,7 +23,8 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private static readonly ConditionalWeakTable<World, PhysicsWorld> s_worlds = new();
 
-    private readonly AetherWorld _simulation = new(new ContactBroadPhase()) { Gravity = Vector2.Zero };
+    private readonly ContactBroadPhase _broadPhase = new();
+    private readonly AetherWorld _simulation;
     private readonly int[] _collisionMasks = new int[Layers.Count];
     private readonly UpdateList<Rigidbody2D> _bodies = new(static b => ref b.Slot);
     private readonly UpdateList<Collider2D> _colliders = new(static c => ref c.Slot);
@@ -36,6 +38,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private PhysicsWorld(World world)
     {
         World = world;
+        _simulation = new AetherWorld(_broadPhase) { Gravity = Vector2.Zero };
         Array.Fill(_collisionMasks, AllLayers);
         Ground = CreateStaticBody(Vector2.Zero, 0f, null);
         _triggers = new TriggerScanner(this, _contacts);
@@ -159,7 +162,8 @@ public sealed class PhysicsWorld : IFrameSystem
         for (var i = 0; i < _joints.Count; i++) _joints[i]?.Sync(this);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i]?.BeforeStep(dt, Gravity);
 
-        _simulation.Step(dt);
+        var iterations = Iterations();
+        _simulation.Step(dt, ref iterations);
 
         for (var i = 0; i < _bodies.Count; i++) _bodies[i]?.AfterStep();
         _contacts.BeginStep();
@@ -167,6 +171,20 @@ public sealed class PhysicsWorld : IFrameSystem
         _triggers.Scan(_colliders);
         _contacts.EndStep();
     }
+
+    /// <summary>
+    /// The library's own counts, less the position solver when it has nothing to correct: no contact,
+    /// no joint, and none that could appear before it runs. It allocates each time it runs, so a body
+    /// kept moving through open space would cost that every step.
+    /// </summary>
+    private SolverIterations Iterations() => new()
+    {
+        VelocityIterations = Settings.VelocityIterations,
+        PositionIterations = _simulation.ContactCount == 0 && _simulation.JointList.Count == 0 && !_broadPhase.MayFindPairs ? 0 : Settings.PositionIterations,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = Settings.AutoClearForces,
+    };
 
     private void CollectCollisions()
     {

@@ -12,7 +12,8 @@ namespace Ferryman.Game.Npc;
 public sealed class NpcEnemiesInside
 {
     private readonly FactionedController _own;
-    private readonly List<HelthableView> _inside = new();
+    // Room for the few that come in at once, made with the circle: the first to come in is mostly in the thick of a fight.
+    private readonly List<HelthableView> _inside = new(4);
 
     public NpcEnemiesInside(FactionedController own) => _own = own;
 

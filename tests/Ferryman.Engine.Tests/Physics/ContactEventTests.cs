@@ -62,12 +62,13 @@ public class ContactEventTests
         Assert.Equal(new[] { "trigger enter:scoop", "trigger stay:scoop", "trigger exit:scoop" }, moteLog.Runs());
     }
 
-    // The scan files bounds in a grid of cells about a trigger wide: whatever cells, layers and sizes a pair
-    // falls in (circles far larger than a cell among them), it must meet exactly the pairs that overlap.
+    // The scan files bounds in grids of cells about a trigger wide and coarser: whatever cells, grids, layers and
+    // sizes a pair falls in (circles far larger than a cell, one larger than every grid), it must meet exactly the pairs that overlap.
     [Theory]
-    [InlineData(1, 300, 0.6f)]
-    [InlineData(2, 80, 12f)]
-    public void Triggers_in_a_crowd_of_mixed_sizes_and_layers_meet_exactly_the_overlapping_pairs(int seed, int count, float maxRadius)
+    [InlineData(1, 300, 0.6f, 0f)]
+    [InlineData(2, 80, 12f, 0f)]
+    [InlineData(3, 300, 0.6f, 10_000f)]
+    public void Triggers_in_a_crowd_of_mixed_sizes_and_layers_meet_exactly_the_overlapping_pairs(int seed, int count, float maxRadius, float solidGiant)
     {
         var scene = new PhysicsScene();
         const int crowd = 8, other = 9;
@@ -82,6 +83,13 @@ public class ContactEventTests
             circle.GameObject.Layer = i % 3 == 0 ? other : crowd;
             circle.GameObject.AddComponent(new ContactRecorder());
             circles.Add(circle);
+        }
+        if (solidGiant > 0f)
+        {
+            var giant = scene.Circle("giant", new Vector2(solidGiant - 5f, 0f), solidGiant);
+            giant.GameObject.AddComponent(new ContactRecorder());
+            circles.Add(giant);
+            count++;
         }
 
         scene.Steps(1);

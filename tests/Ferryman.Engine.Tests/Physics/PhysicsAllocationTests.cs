@@ -50,6 +50,19 @@ public class PhysicsAllocationTests
         Assert.True(heard > 1000, $"{heard} events heard");
     }
 
+    // The library's position solver allocates a closure each time it runs; a body that keeps moving with nothing to touch
+    // (a boat driven down an open river) would pay that every step for nothing.
+    [Fact]
+    public void A_body_kept_moving_with_nothing_to_touch_allocates_nothing()
+    {
+        var scene = new PhysicsScene();
+        var boat = scene.Body(scene.Box("boat", Vector2.Zero, new Vector2(3, 1)));
+        scene.Box("rock far off", new Vector2(0, 50), Vector2.One);
+        scene.Steps(20, () => boat.Velocity = new Vector2(2, 0));
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => scene.Steps(100, () => boat.Velocity = new Vector2(2, 0))));
+    }
+
     [Fact]
     public void Colliders_disabled_and_enabled_again_as_a_pool_reuses_them_allocate_nothing_and_meet_what_they_touch_anew()
     {

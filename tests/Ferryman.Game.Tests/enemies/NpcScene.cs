@@ -70,6 +70,7 @@ internal sealed class NpcScene : IDisposable
     public NpcRepository Npcs => _context.Resolve<NpcRepository>();
     public BoidRepository Boids => _context.Resolve<BoidRepository>();
     public FactionedRepository Factions => _context.Resolve<FactionedRepository>();
+    public AShootSpellView.Factory Missiles => _context.Resolve<AShootSpellView.Factory>();
 
     public T Resolve<T>() where T : notnull => _context.Resolve<T>();
 
