@@ -1,0 +1,13 @@
+using Ferryman.Game.Core;
+
+namespace Ferryman.Game.Npc;
+
+/// <summary>The zombies' part animations, looked up by part and weapon.</summary>
+public sealed class ZombiePartDataRepository : ScriptableRepository<ZombieBodyPart, ZombieWeapon, ZombiePartData>
+{
+    public ZombiePartDataRepository(IEnumerable<ZombiePartData> items) : base(items) { }
+
+    public override bool IsEqual(ZombieBodyPart type, ZombiePartData checkElement) => checkElement.ZombieBodyPart == type;
+
+    public override bool IsEqual(ZombieWeapon category, ZombiePartData checkElement) => checkElement.ZombieWeapon == category;
+}
