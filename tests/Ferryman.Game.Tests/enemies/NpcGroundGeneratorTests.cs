@@ -1,4 +1,5 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
 using Ferryman.Game.Flock;
@@ -113,6 +114,18 @@ public sealed class NpcGroundGeneratorTests
         var moved = placed.Where(p => p.Sector == banks.Coast.Sectors[0]).ToList();
         Assert.InRange(moved.Count, 3, 5);
         Assert.All(moved, p => Assert.Equal(last.Subsequence + 1, p.Subsequence));
+    }
+
+    [Fact]
+    public void Once_the_banks_are_full_their_dogs_and_zombies_wander_on_without_allocating()
+    {
+        using var banks = new Banks();
+        banks.MoveRingOn(40);
+        var placed = banks.FillAll();
+        Assert.Contains(placed, p => p.NpcType == NpcType.Zombie);
+        banks.Scene.Step(100);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => banks.Scene.Step(100)));
     }
 
     /// <summary>A voyage scene whose river has its ground generator, and where each monster was placed.</summary>
