@@ -27,6 +27,17 @@ public sealed class NpcGroundGeneratorTests
         Assert.Same(banks.Generator.GenerationMaps[map], banks.Generator.GetGenerationMap(subsequence));
     }
 
+    [Fact]
+    public void A_roll_that_leaves_no_candidate_takes_any_kind_of_the_map()
+    {
+        var map = new GenerationMap { Npcs = [new NpcMap(NpcType.Dog, 0f), new NpcMap(NpcType.Zombie, 0f)] };
+        var random = new Engine.Core.GameRandom(5);
+
+        var kinds = Enumerable.Range(0, 40).Select(_ => map.GetRandNpc(random)).ToList();
+
+        Assert.Equal([NpcType.Dog, NpcType.Zombie], kinds.Distinct().Order());
+    }
+
     // The ring moved on so far that its four sectors are numbered from there on.
     [Theory]
     [InlineData(0, 3, 5, new[] { NpcType.Dog })]
