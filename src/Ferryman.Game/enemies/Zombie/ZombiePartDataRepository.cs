@@ -10,4 +10,10 @@ public sealed class ZombiePartDataRepository : ScriptableRepository<ZombieBodyPa
     public override bool IsEqual(ZombieBodyPart type, ZombiePartData checkElement) => checkElement.ZombieBodyPart == type;
 
     public override bool IsEqual(ZombieWeapon category, ZombiePartData checkElement) => checkElement.ZombieWeapon == category;
+
+    /// <summary>Makes every part's animations now (their pictures are painted once for the whole process).</summary>
+    public void Prepare()
+    {
+        foreach (var part in Items) _ = part.AnimatorController;
+    }
 }
