@@ -54,6 +54,19 @@ public sealed class ZombieAssemblyTests
         Assert.Equal((chases, shoots), (zombie.PursuitService!.IsPursuit, zombie.AttackService!.IsAttacking));
     }
 
+    // A blow drawn longer than the cycle would swallow the next cycle's "Attack" trigger.
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void Every_part_plays_each_state_as_long_as_the_others_and_the_attack_within_the_weapons_cycle(ZombieWeapon weapon)
+    {
+        var attack = ZombieAgregatorService.ModelsOrigin[weapon].Attack;
+        var parts = ZombieAgregatorService.Parts.Select(part => ZombieAnimations.Part(part, weapon)).ToList();
+
+        foreach (var state in new[] { NpcAnimations.Idle, NpcAnimations.Move, NpcAnimations.Attack, NpcAnimations.Hit, NpcAnimations.Die })
+            Assert.Single(parts.Select(p => p.FindState(state)!.Length).Distinct());
+        Assert.InRange(parts[0].FindState(NpcAnimations.Attack)!.Length, attack.AttackSwingTime, attack.AttackFreq);
+    }
+
     [Fact]
     public void Zombies_made_without_a_weapon_carry_each_of_the_six_about_as_often()
     {
