@@ -7,7 +7,9 @@ using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
+using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Scene;
@@ -19,7 +21,9 @@ namespace Ferryman.Bench;
 /// <summary>
 /// The monsters as a player meets them: a real window on the first voyage, with the test generator
 /// bringing in some of every flying kind ("swarm") or both bosses ("bosses"), a few of the swarm
-/// killed on the way so that their deaths show; the last frame is written as a picture.
+/// killed on the way so that their deaths show; or ("banks") the boat put by the bottom bank with a
+/// zombie of every weapon and a few dogs on it ahead, one of each killed. The last frame is
+/// written as a picture.
 /// Run under a display: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Ferryman.Bench -- npc-gallery swarm shot.png</c>.
 /// </summary>
 internal static class NpcGalleryScenario
@@ -37,8 +41,9 @@ internal static class NpcGalleryScenario
 
     public static void Run(string[] args)
     {
-        var bosses = args.Length > 0 && args[0] == "bosses";
-        var shot = args.Length > 1 ? args[1] : $"npc-{(bosses ? "bosses" : "swarm")}.png";
+        var mode = args.Length > 0 ? args[0] : "swarm";
+        var bosses = mode == "bosses";
+        var shot = args.Length > 1 ? args[1] : $"npc-{mode}.png";
         var seconds = args.Length > 2 && float.TryParse(args[2], out var s) ? s : 4f;
         var folder = Directory.CreateTempSubdirectory("ferryman-gallery-").FullName;
         try
@@ -53,6 +58,11 @@ internal static class NpcGalleryScenario
             world.Scenes.SceneLoaded += scene =>
             {
                 if (scene.Name != nameof(SceneType.InDungeon)) return;
+                if (mode == "banks")
+                {
+                    new GameObject("BankParty", scene).AddComponent(new BankParty { KillAfterFrames = frames - 50 });
+                    return;
+                }
                 scene.FindFirst<SceneContext>()!.Instantiator.InstantiateTemplate(new NpcTestGeneratorTemplate(bosses ? Bosses : Swarm), null);
                 // Three bats fall a moment before the picture is taken, to show a death playing out.
                 new GameObject("Reaper", scene).AddComponent(new Reaper { AfterFrames = frames - 40 });
@@ -85,6 +95,45 @@ internal static class NpcGalleryScenario
                     health.Hit(NpcTestGeneratorService.UndeadHp * 2f, DamageType.Physical);
                     killed++;
                 }
+        }
+    }
+
+    /// <summary>Puts the boat by the bottom bank, and zombies of every weapon and dogs on that bank ahead; later kills one of each.</summary>
+    private sealed class BankParty : Component
+    {
+        public int KillAfterFrames;
+        private int _frame;
+
+        protected override void Update()
+        {
+            _frame++;
+            var context = World.ActiveScene.FindFirst<SceneContext>()!;
+            if (_frame == 10) Gather(context);
+            if (_frame != KillAfterFrames) return;
+            foreach (var type in new[] { NpcType.Zombie, NpcType.Dog })
+                foreach (var npc in context.Resolve<NpcRepository>().Items)
+                    if (npc.NpcType == type && !npc.IsDead)
+                    {
+                        npc.GetController<HelthableController>()!.Hit(1000f, DamageType.Physical);
+                        break;
+                    }
+        }
+
+        private void Gather(SceneContext context)
+        {
+            var charon = World.ActiveScene.FindFirst<Game.Charon.CharonView>()!.Transform;
+            var coast = context.Resolve<CoastGeneratorService>();
+            var factory = context.Resolve<NpcView.Factory>();
+            Vector3 Bank(float x, int depth)
+            {
+                var sector = coast.GetSector(new Vector3(x, 0f, 0f))!;
+                return sector.GetWorldPos(sector.GetCoastCellPos(sector.GetCellPos(new Vector3(x, 0f, 0f)).X, Orientation.Bottom, depth));
+            }
+            var boat = charon.Position;
+            charon.Position = new Vector3(boat.X, Bank(boat.X, 0).Y + 1.6f, 0f);
+            for (var i = 0; i < ZombieData.Weapons.Count; i++)
+                factory.Create(new ZombieAgregatorService.Settings { NpcType = NpcType.Zombie, ZombieWeapon = ZombieData.Weapons[i], Position = Bank(boat.X + 5f + 1.7f * i, 1) });
+            for (var i = 0; i < 4; i++) factory.Create(new NpcView.Settings { NpcType = NpcType.Dog, Position = Bank(boat.X + 6f + 3f * i, 2) });
         }
     }
 

@@ -127,8 +127,8 @@ public sealed class NpcView : AView<NpcController>
         GameObject.Destroy();
     }
 
-    /// <summary>What one NPC is made with.</summary>
-    public sealed class Settings
+    /// <summary>What one NPC is made with; an assembled kind may take more (a zombie, its weapon).</summary>
+    public class Settings
     {
         public NpcType NpcType;
         public Vector3 Position;

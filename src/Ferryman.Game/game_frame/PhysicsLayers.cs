@@ -9,7 +9,7 @@ public static class PhysicsLayers
 {
     /// <summary>Every physics layer name the game uses; the first is the engine's own default layer.</summary>
     public static readonly ImmutableArray<string> Names =
-        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp, TagHelper.Npc];
+        [TagHelper.Default, TagHelper.Underwater, TagHelper.SoulCollector, TagHelper.Soul, TagHelper.Boolets, TagHelper.Tmp, TagHelper.Npc, TagHelper.Coast];
 
     // Below this the engine keeps its own layers.
     private const int FirstGameLayer = 8;
@@ -44,6 +44,8 @@ public static class PhysicsLayers
         // among themselves, only with the hero's side, the spells and the river.
         var npc = layers.Index(TagHelper.Npc);
         physics.SetCollision(npc, npc, false);
+        // The hurdles stop boats; monsters of the banks walk among them, and their wide circles would pair with dozens.
+        physics.SetCollision(npc, layers.Index(TagHelper.Coast), false);
         // Spells hurt creatures, never each other: hundreds in flight would otherwise test one another every step.
         var boolets = layers.Index(TagHelper.Boolets);
         physics.SetCollision(boolets, boolets, false);

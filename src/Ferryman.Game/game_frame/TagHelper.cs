@@ -20,6 +20,9 @@ public static class TagHelper
     public const string PerkDescs = "PerkDescs";
     public const string Tmp = "Tmp";
     public const string Npc = "Npc";
+
+    /// <summary>The river's hurdles at the water's edge, which stop boats.</summary>
+    public const string Coast = "Coast";
     public const string NpcLabels = "NpcLabels";
     public const string Errors = "Errors";
     public const string Tutorial = "Tutorial";

@@ -60,6 +60,7 @@ public static class GameStart
             new Passenger.PassengersGlobalInstaller(PassengerTemplates.Repository()),
             new FxGlobalInstaller(FxTemplates.Repository()),
             new NpcsGlobalInstaller(NpcData.Repository(), NpcAttackServiceRegistry.Game()),
+            new ZombieAgregatorsGlobalInstaller(ZombieData.PartRepository()),
             .. testInstallers,
         ];
         var project = ProjectContext.Create(world, installers);

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Composition;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
 using Ferryman.Game.Flock;
@@ -24,6 +25,17 @@ public sealed class NpcGroundGeneratorTests
         using var banks = new Banks();
 
         Assert.Same(banks.Generator.GenerationMaps[map], banks.Generator.GetGenerationMap(subsequence));
+    }
+
+    [Fact]
+    public void A_roll_that_leaves_no_candidate_takes_any_kind_of_the_map()
+    {
+        var map = new GenerationMap { Npcs = [new NpcMap(NpcType.Dog, 0f), new NpcMap(NpcType.Zombie, 0f)] };
+        var random = new Engine.Core.GameRandom(5);
+
+        var kinds = Enumerable.Range(0, 40).Select(_ => map.GetRandNpc(random)).ToList();
+
+        Assert.Equal([NpcType.Dog, NpcType.Zombie], kinds.Distinct().Order());
     }
 
     // The ring moved on so far that its four sectors are numbered from there on.
@@ -113,6 +125,18 @@ public sealed class NpcGroundGeneratorTests
         var moved = placed.Where(p => p.Sector == banks.Coast.Sectors[0]).ToList();
         Assert.InRange(moved.Count, 3, 5);
         Assert.All(moved, p => Assert.Equal(last.Subsequence + 1, p.Subsequence));
+    }
+
+    [Fact]
+    public void Once_the_banks_are_full_their_dogs_and_zombies_wander_on_without_allocating()
+    {
+        using var banks = new Banks();
+        banks.MoveRingOn(40);
+        var placed = banks.FillAll();
+        Assert.Contains(placed, p => p.NpcType == NpcType.Zombie);
+        banks.Scene.Step(100);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => banks.Scene.Step(100)));
     }
 
     /// <summary>A voyage scene whose river has its ground generator, and where each monster was placed.</summary>

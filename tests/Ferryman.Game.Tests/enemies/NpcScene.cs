@@ -149,6 +149,7 @@ internal sealed class NpcScene : IDisposable
             binder.BindInstance(new SfxController(SfxData.Repository(), settings, world));
             binder.BindInstance(CoastObstacleData.Repository());
             binder.Install(new NpcsGlobalInstaller(templates, registry));
+            binder.Install(new ZombieAgregatorsGlobalInstaller(ZombieData.PartRepository()));
             binder.Install(new SpellsGlobalInstaller(SpellTemplates.Repository()));
             binder.Install(new FxGlobalInstaller(FxTemplates.Repository()));
         }

@@ -62,6 +62,7 @@ public class RiverSceneTests
         Assert.Single(sceneRoots);
         foreach (var map in maps) Assert.Equal(map.TileCount, TilesOnTheRing(coast, map));
         Assert.Equal(10, readout.SectorGenerationMs.Count);
+        Assert.Equal(10, readout.GroundedHeroesMs.Count);
     }
 
     /// <summary>Along the river, keeping to the middle of the channel of the row it is in.</summary>

@@ -29,7 +29,7 @@ namespace Ferryman.Game.Content;
 /// SonOfTheTyphon    15 1500   3.2   always    1.30    15   rush 2.2, 20 on contact      3.2, boss
 /// Demon             20 2500   3.5   always    1.40    20   ice stars and ray 9          3.0, boss, keeps ahead
 /// Dog                1   25   1.8   6         0.30     1   melee 0.5, 6 per 0.8 s       0.7, on the bank
-/// Zombie             2   40   0.7   10        0.30     1   melee 0.5, 10 per 1 s        0.8, on the bank
+/// Zombie             2   40   0.7   2-10      0.35     1   by its weapon (ZombieData)  1.3, on the bank
 /// </code>
 /// </summary>
 public static class NpcData
@@ -135,18 +135,20 @@ public static class NpcData
         Model = Melee(speed: 1.8f, range: 0.5f, damage: 6, freq: 0.8f, swing: 0.4f, pursuit: InRange(6f)),
     };
 
+    // Assembled from parts, each zombie with a weapon of its own (ZombieData): the model here is the swordsman's.
     public static readonly NpcTemplate.Data Zombie = new()
     {
-        NpcType = NpcType.Zombie, Level = 2, Hp = 40, BoidRadius = 0.3f, Size = 0.8f, MoveAreaType = MoveAreaType.Ground, Gait = Gait.Walk,
-        Sprite = () => NpcArt.Emoji("person-zombie"),
-        Model = Melee(speed: 0.7f, range: 0.5f, damage: 10, freq: 1f, swing: 0.5f, pursuit: InRange(10f)),
+        NpcType = NpcType.Zombie, Level = 2, Hp = 40, BoidRadius = 0.35f, Size = 1.3f, MoveAreaType = MoveAreaType.Ground, Gait = Gait.Walk,
+        ArtFacing = Direction.Left, HitBox = new Vector2(0.42f, 0.8f), ShuffleAnimation = false,
+        Sprite = () => ZombieArt.Part(ZombieBodyPart.Head, ZombieWeapon.Sword, default),
+        Model = ZombieData.Models[ZombieWeapon.Sword],
     };
 
     /// <summary>Every kind, flying ones first.</summary>
     public static readonly NpcTemplate.Data[] All =
         [Bat, FireBat, BloodBat, Crow, BloodCrow, SilverCrow, AcidCrow, ScreamingGhost, Typhon, SonOfTheTyphon, Demon, Dog, Zombie];
 
-    public static NpcsStaticRepository Repository() => new(Array.ConvertAll(All, data => new NpcTemplate(data)));
+    public static NpcsStaticRepository Repository() => new(Array.ConvertAll(All, data => data == Zombie ? new ZombieTemplate(data) : new NpcTemplate(data)));
 
     // The river carries the boat on: whoever stopped to strike would strike once and be left behind.
     private static NpcPursuitModel Always() => new() { AlwaysPursuit = true, StopOnAttack = false };

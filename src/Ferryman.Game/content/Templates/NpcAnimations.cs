@@ -30,10 +30,10 @@ public static class NpcAnimations
     }
 
     /// <summary>A new set of states for a picture <paramref name="size"/> world units wide, drawn looking <paramref name="artFacing"/>.</summary>
-    public static AnimatorController Create(string name, Gait gait, float size, Direction artFacing) => new AnimatorController(name)
-        .AddState(new AnimationState(Idle) { Motions = Waiting(gait, size) })
-        .AddState(new AnimationState(Move) { Motions = Moving(gait, size) })
-        .AddState(new AnimationState(Attack)
+    public static AnimatorController Create(string name, Gait gait, float size, Direction artFacing) => Machine(name,
+        new AnimationState(Idle) { Motions = Waiting(gait, size) },
+        new AnimationState(Move) { Motions = Moving(gait, size) },
+        new AnimationState(Attack)
         {
             Loop = false,
             Motions =
@@ -42,13 +42,13 @@ public static class NpcAnimations
                 new LungeMotion { Amplitude = 0.45f * size, Length = 0.4f, Direction = new Vector2(artFacing == Direction.Left ? -1f : 1f, -0.15f) },
                 new SquashMotion { Amplitude = 0.08f, Frequency = 2.5f, Length = 0.4f, Planted = false },
             ],
-        })
-        .AddState(new AnimationState(Hit)
+        },
+        new AnimationState(Hit)
         {
             Loop = false,
             Motions = [new ShakeMotion { Amplitude = 0.07f * size, Length = 0.25f }, new SquashMotion { Amplitude = 0.12f, Frequency = 4f, Length = 0.25f, Planted = false }],
-        })
-        .AddState(new AnimationState(Die)
+        },
+        new AnimationState(Die)
         {
             Loop = false,
             Motions =
@@ -56,7 +56,20 @@ public static class NpcAnimations
                 new ShakeMotion { Amplitude = 0.1f * size, Length = 0.3f },
                 new FallMotion { Delay = 0.2f, Length = 0.8f, Angle = 110f, Amplitude = gait == Gait.Walk ? 0.1f * size : 0.7f * size, Fade = false },
             ],
-        })
+        });
+
+    /// <summary>
+    /// The states named <see cref="Idle"/>, <see cref="Move"/>, <see cref="Attack"/>, <see cref="Hit"/> and
+    /// <see cref="Die"/>, wired as every monster's are: moving or waiting by the NPC's move flag, an
+    /// attack and a flinch played through once at their triggers, and the death from anywhere.
+    /// </summary>
+    public static AnimatorController Machine(string name, AnimationState idle, AnimationState move, AnimationState attack, AnimationState hit, AnimationState die) =>
+        new AnimatorController(name)
+        .AddState(idle)
+        .AddState(move)
+        .AddState(attack)
+        .AddState(hit)
+        .AddState(die)
         .AddBool(NpcView.MoveBool)
         .AddBool(NpcView.DieBool)
         .AddTrigger(NpcView.AttackTrigger)
@@ -72,6 +85,10 @@ public static class NpcAnimations
         .AddExitTransition(Hit)
         // Only the death leaves from anywhere: nothing interrupts it, and it never restarts.
         .AddAnyStateTransition(Die, AnimatorCondition.Bool(NpcView.DieBool, true));
+
+    public static FlapMotion Beat(float amplitude, float frequency, float length) => new() { Amplitude = amplitude, Frequency = frequency, Length = length };
+
+    public static BobMotion Bob(float amplitude, float frequency, float length) => new() { Amplitude = amplitude, Frequency = frequency, Length = length };
 
     // Each loop lasts a whole number of every motion's cycles, so that it runs on without a seam.
     private static ProceduralMotion[] Waiting(Gait gait, float size) => gait switch
@@ -91,8 +108,4 @@ public static class NpcAnimations
         Gait.Float => [Bob(0.07f * size, 0.5f, 2f), Beat(0.05f, 0.5f, 2f)],
         _ => [Bob(0.05f * size, 2.5f, 0.4f), new SquashMotion { Amplitude = 0.06f, Frequency = 2.5f, Length = 0.4f }],
     };
-
-    private static FlapMotion Beat(float amplitude, float frequency, float length) => new() { Amplitude = amplitude, Frequency = frequency, Length = length };
-
-    private static BobMotion Bob(float amplitude, float frequency, float length) => new() { Amplitude = amplitude, Frequency = frequency, Length = length };
 }

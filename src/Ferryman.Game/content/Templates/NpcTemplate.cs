@@ -19,9 +19,10 @@ namespace Ferryman.Game.Content;
 /// A monster of one kind. The root is where it is: its view, health, room in the flock, facing and a
 /// trigger body that spells and attacks find; the body child carries the picture and the animator
 /// (so the animation never moves what is hit), with the kind's light behind it where it glows.
-/// The root stands on the monsters' physics layer and the pictures on their sorting layer.
+/// The root stands on the monsters' physics layer and the pictures on their sorting layer. A kind
+/// assembled from parts (<see cref="ZombieTemplate"/>) builds a body and a root of its own.
 /// </summary>
-public sealed class NpcTemplate : Template
+public class NpcTemplate : Template
 {
     public const int GlowOrder = -1, BodyOrder = 0;
 
@@ -42,7 +43,7 @@ public sealed class NpcTemplate : Template
     protected override void Build(GameObject root)
     {
         if (root.World.Layers.IndexOf(TagHelper.Npc) is >= 0 and var layer) root.Layer = layer;
-        root.AddComponent(new NpcView { NpcType = _data.NpcType, Level = _data.Level, Faction = Faction.Undead, Model = _data.Model.Clone() });
+        root.AddComponent(new NpcView { NpcType = _data.NpcType, Level = _data.Level, Faction = Faction.Undead, Model = _data.Model.Clone(), ShuffleAnimation = _data.ShuffleAnimation });
         root.AddComponent(new HelthableView { Hp = _data.Hp, Regeneration = _data.Regeneration, DeathSound = _data.DeathSound });
         root.AddComponent(new BoidView { Radius = _data.BoidRadius, MoveAreaType = _data.MoveAreaType });
         root.AddComponent(new LookDirView { LookDir = _data.ArtFacing });
@@ -51,18 +52,27 @@ public sealed class NpcTemplate : Template
         var body = new GameObject("Body", root.Transform);
         body.Layer = root.Layer;
         body.Transform.LocalScale = new Vector3(_data.Size, _data.Size, 1f);
+        BuildBody(body);
+
+        new GameObject("StartingPoint", root.Transform) { Layer = root.Layer }.AddComponent<StartingPointView>();
+        root.AddComponent(new GameObjectContext(Installers(body)));
+    }
+
+    /// <summary>The picture and its animation on the body child, with the kind's light behind it.</summary>
+    protected virtual void BuildBody(GameObject body)
+    {
         if (_data.Glow is { } glow)
         {
-            var light = new GameObject("Glow", body.Transform) { Layer = root.Layer };
+            var light = new GameObject("Glow", body.Transform) { Layer = body.Layer };
             light.Transform.LocalScale = new Vector3(_data.GlowSize, _data.GlowSize, 1f);
             light.AddComponent(new SpriteRenderer { Sprite = NpcArt.Glow, Color = glow, SortingLayerName = TagHelper.Npc, SortingOrder = GlowOrder });
         }
         body.AddComponent(new SpriteRenderer { Sprite = _data.Sprite(), SortingLayerName = TagHelper.Npc, SortingOrder = BodyOrder });
         body.AddComponent(new Animator { Controller = _animations.Value });
-
-        new GameObject("StartingPoint", root.Transform) { Layer = root.Layer }.AddComponent<StartingPointView>();
-        root.AddComponent(new GameObjectContext(new NpcInstaller()));
     }
+
+    /// <summary>The installers of the NPC's own root.</summary>
+    protected virtual Installer[] Installers(GameObject body) => [new NpcInstaller()];
 
     /// <summary>Everything that makes one kind of monster what it is; the game's kinds are in <see cref="NpcData"/>.</summary>
     public sealed class Data
@@ -99,5 +109,8 @@ public sealed class NpcTemplate : Template
 
         /// <summary>The light's width, as a share of <see cref="Size"/>.</summary>
         public float GlowSize = 1.6f;
+
+        /// <summary>Whether each one starts its animation at a random point; parts that must keep step start together.</summary>
+        public bool ShuffleAnimation = true;
     }
 }

@@ -1,7 +1,9 @@
+using Ferryman.Game.GameFrame;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.River;
 using Microsoft.Xna.Framework;
+
 
 namespace Ferryman.Game.Content;
 
@@ -12,6 +14,7 @@ public sealed class RiverSectorHurdleViewTemplate : Template
 
     protected override void Build(GameObject root)
     {
+        if (root.World.Layers.IndexOf(TagHelper.Coast) is >= 0 and var layer) root.Layer = layer;
         root.AddComponent(new RiverSectorHurdleView());
         var marker = root.AddComponent(new RiverHurdleMarker());
         var half = marker.Size / 2f;

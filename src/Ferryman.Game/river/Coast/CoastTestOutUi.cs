@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
+using Ferryman.Game.Npc;
 using Ferryman.Game.River;
 
 namespace Ferryman.Game.Coast;
@@ -21,6 +22,7 @@ public sealed class CoastTestOutUi : Component
     private Timings _sectorGeneration = null!;
     private Timings _groundedHeroes = null!;
     private CoastGeneratorService _coastGeneratorService = null!;
+    private NpcGroundGeneratorService? _npcGroundGeneratorService;
 
     public void Setup(Text sectorGenerationOutTxt, Text groundedHeroesOutTxt)
     {
@@ -32,11 +34,17 @@ public sealed class CoastTestOutUi : Component
 
     public IReadOnlyList<double> SectorGenerationMs => _sectorGeneration.Ms;
 
-    public void Construct(CoastGeneratorService coastGeneratorService)
+    public IReadOnlyList<double> GroundedHeroesMs => _groundedHeroes.Ms;
+
+    public void Construct(CoastGeneratorService coastGeneratorService, NpcGroundGeneratorService? npcGroundGeneratorService = null)
     {
         _coastGeneratorService = coastGeneratorService;
         coastGeneratorService.OnSectorCleared += OnSectorCleared;
         coastGeneratorService.OnSectorGenerated += OnSectorGenerated;
+        _npcGroundGeneratorService = npcGroundGeneratorService;
+        if (npcGroundGeneratorService is null) return;
+        npcGroundGeneratorService.OnGenerateGroundedStart += OnGenerateGroundedStart;
+        npcGroundGeneratorService.OnGenerateGroundedEnd += OnGenerateGroundedEnd;
     }
 
     /// <summary>The ground enemy generator reports the start of its run here.</summary>
@@ -50,6 +58,9 @@ public sealed class CoastTestOutUi : Component
         if (_coastGeneratorService is null) return;
         _coastGeneratorService.OnSectorCleared -= OnSectorCleared;
         _coastGeneratorService.OnSectorGenerated -= OnSectorGenerated;
+        if (_npcGroundGeneratorService is not { } ground) return;
+        ground.OnGenerateGroundedStart -= OnGenerateGroundedStart;
+        ground.OnGenerateGroundedEnd -= OnGenerateGroundedEnd;
     }
 
     private void OnSectorCleared(RiverSectorService sector) => _sectorGeneration.Begin();
