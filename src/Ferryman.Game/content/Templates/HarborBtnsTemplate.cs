@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The harbor's row of buttons along the bottom of the screen, centred, the voyage first.</summary>
+/// <summary>The harbor's row of buttons along the bottom of the screen, centred, the voyage first, then the trade with Hermes.</summary>
 public sealed class HarborBtnsTemplate : Template
 {
     public override string Name => "HarborBtns";
@@ -26,5 +26,7 @@ public sealed class HarborBtnsTemplate : Template
 
         var goInDungeon = UiParts.TextButton(root.Transform, nameof(GoInDungeonBtn), "GoInDungeonBtn", UiParts.Accent * 0.85f, Vector2.Zero, Vector2.Zero, 360).Tapping();
         goInDungeon.GameObject.AddComponent(new GoInDungeonBtn());
+        var trade = UiParts.TextButton(root.Transform, nameof(TradeBtn), "TradeBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 300).Tapping();
+        trade.GameObject.AddComponent(new TradeBtn());
     }
 }
