@@ -50,7 +50,7 @@ public sealed class ItemPropertiesDlgTemplate : Template
         var use = Btn(row.Transform, "UseBtn", "ItemUseBtn", UiParts.Accent * 0.8f);
         var buy = Btn(row.Transform, "BuyBtn", "ItemBuyBtn", new Color(0xf2, 0xc4, 0x5a));
         var sell = Btn(row.Transform, "SellBtn", "ItemSellBtn", new Color(0xf2, 0xc4, 0x5a));
-        var equipTxt = equip.GetComponentInChildren<Text>()!;
+        var equipTxt = equip.GetComponentInChildren<Text>(includeInactive: true)!;
 
         var dlg = root.AddComponent(new ItemPropertiesDlg());
         dlg.Setup(label, desc, amount, icon, equip, equipTxt, use, buy, sell);

@@ -14,8 +14,8 @@ namespace Ferryman.Game.Inventory;
 /// </summary>
 public abstract class AItemCellUi : Component
 {
-    /// <summary>Staffs lie across their cell, so that the long thin picture fills it.</summary>
-    public const float StaffIconRotation = -45f;
+    /// <summary>Staffs lie across their cell, so that the long thin picture fills it from corner to corner.</summary>
+    public const float StaffIconRotation = -45f, StaffIconScale = 1.35f;
 
     private Image _iconImg = null!;
     private Image _highlightImg = null!;
@@ -74,7 +74,7 @@ public abstract class AItemCellUi : Component
         if (_item is not null) RemoveItem(_item);
         _item = item;
         _iconImg.Sprite = item.View.Icon;
-        _iconImg.Transform.LocalRotation = item.ItemCategory == ItemCategory.Staff ? StaffIconRotation : 0f;
+        LayIcon(_iconImg, item);
         _iconImg.GameObject.SetActive(true);
         _itemEquipment = item.GetService<ItemEquipmentService>();
         if (_itemEquipment is not null) _itemEquipment.OnEquipped += SetEquiped;
@@ -106,6 +106,15 @@ public abstract class AItemCellUi : Component
     public void ShowIcon(bool shown) => _iconImg.GameObject.SetActive(shown && _item is not null);
 
     public void Die() => GameObject.Destroy();
+
+    /// <summary>Turns an item's icon as it lies in a cell: a staff across it, anything else upright.</summary>
+    public static void LayIcon(Image icon, ItemController item)
+    {
+        var staff = item.ItemCategory == ItemCategory.Staff;
+        icon.Transform.LocalRotation = staff ? StaffIconRotation : 0f;
+        var scale = staff ? StaffIconScale : 1f;
+        icon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
 
     /// <summary>The icon's size in canvas units, as it is drawn now (dialogs may be scaled to fit).</summary>
     public Vector2 IconCanvasSize()

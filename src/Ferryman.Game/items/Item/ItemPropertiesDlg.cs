@@ -70,7 +70,7 @@ public sealed class ItemPropertiesDlg : DlgView
         _itemLabelTxt.Content = item.View.Label;
         _itemDescTxt.Content = item.GetDesc();
         _itemIcon.Sprite = item.View.Icon;
-        _itemIcon.Transform.LocalRotation = item.ItemCategory == ItemCategory.Staff ? AItemCellUi.StaffIconRotation : 0f;
+        AItemCellUi.LayIcon(_itemIcon, item);
         _itemPrice.Content = item.MarketPrice.ToString(CultureInfo.InvariantCulture);
         _equipBtn.GameObject.SetActive(isUsable && item.IsEquippable);
         _useBtn.GameObject.SetActive(isUsable && item.IsConsumable);
