@@ -1,6 +1,7 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
+using Ferryman.Game.Content;
 using Ferryman.Game.Hermes;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Item;
@@ -26,6 +27,19 @@ internal static class ItemsGame
 
     public static ItemController First(InventoryController inventory, ItemType type, ItemLocation? location = null) =>
         inventory.Items.First(i => i.ItemType == type && (location is null || i.Model.ItemLocation == location));
+
+    /// <summary>Makes an item of the given data (a template of the test's own) and puts it into the inventory.</summary>
+    public static ItemController Spawn(GameHarness game, ItemData data, InventoryController inventory, ItemLocation location = ItemLocation.Inventory, int cellId = -1)
+    {
+        var model = new ItemModel { ItemType = data.ItemType, ItemLocation = location, CellId = cellId };
+        var scene = game.Find<Engine.Composition.SceneContext>()!;
+        var item = scene.Instantiator.InstantiateTemplate(new ItemTemplate(data), null, new ItemView.Settings { ItemModel = model }).GetComponent<ItemView>()!.Controller;
+        item.InitialPlace(model);
+        item.PutToInventory(inventory);
+        return item;
+    }
+
+    public static ItemData Data(ItemType type) => ItemData.All.First(d => d.ItemType == type);
 
     /// <summary>Opens the inventory dialog from the HUD's bag button, with its lists laid out.</summary>
     public static InventoryDlg OpenInventory(GameHarness game)

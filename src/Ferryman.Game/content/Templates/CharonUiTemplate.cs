@@ -48,13 +48,18 @@ public sealed class CharonUiTemplate : Template
         hud.SetInventoryDlg<InventoryDlg>();
     }
 
-    /// <summary>The belt in its room above the experience bar, between the orbs.</summary>
+    /// <summary>The belt in its room above the experience bar, between the orbs; a belt of many cells shrinks to stay there.</summary>
     private static void Belt(Transform parent)
     {
-        var belt = RectTransform.Create("Belt", parent);
+        var room = RectTransform.Create("BeltRoom", parent);
+        room.SetAnchors(Vector2.Zero, Vector2.UnitX);
+        room.Pivot = new Vector2(0.5f, 0f);
+        room.OffsetMin = new Vector2(OrbSize + 12, XpBarY + XpBarHeight + 10);
+        room.OffsetMax = new Vector2(-OrbSize - 12, XpBarY + XpBarHeight + 10 + BeltUiTemplate.Height);
+        var belt = RectTransform.Create("Belt", room.Transform);
         belt.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         belt.Pivot = new Vector2(0.5f, 0f);
-        belt.AnchoredPosition = new Vector2(0, XpBarY + XpBarHeight + 12);
+        belt.GameObject.AddComponent(new ShrinkToParentView());
         BeltUiTemplate.Belt(belt.GameObject, onlyOnVoyage: true);
     }
 
