@@ -159,5 +159,29 @@ public sealed class InventoryTests
         Assert.Equal(3, CharonInventory(game).Items.Count);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_belt_grown_to_nine_cells_shrinks_to_stay_between_the_orbs(int width, int height)
+    {
+        using var game = GameHarness.SecondRunIn("InDungeon");
+        var hud = game.Find<Ferryman.Game.Ui.CharonUi>()!;
+        var belt = hud.GetComponentInChildren<BeltUi>()!;
+        for (var i = 0; i < 5; i++) belt.AddCell();
+        game.World.ScreenSize = new Point(width, height);
+        game.Step(3);
+
+        var bounds = Bounds(belt);
+        Assert.Equal(9, belt.Cells.Count);
+        Assert.False(bounds.Overlaps(Bounds(hud.HpOrb)) || bounds.Overlaps(Bounds(hud.ManaOrb)) || bounds.Overlaps(Bounds(hud.XpSlider)));
+        Assert.True(Bounds(belt.Cells[^1]).XMax <= bounds.XMax + 0.5f);
+    }
+
+    private static Engine.Ui.UiRect Bounds(Engine.Core.Component c)
+    {
+        Engine.Ui.UiSystem.Of(c.World).ResolveLayout();
+        return RectTransform(c).GetScreenBounds();
+    }
+
     private static Engine.Ui.RectTransform RectTransform(Engine.Core.Component c) => Engine.Ui.RectTransform.Of(c.GameObject);
 }

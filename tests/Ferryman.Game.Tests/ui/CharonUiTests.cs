@@ -168,6 +168,7 @@ public sealed class CharonUiTests
             ("inventory", Bounds(hud.InventoryBtn)),
             ("boss", Bounds(hud.BossHpOrb)),
             ("coins", Bounds(game.Find<MoneyPanel>()!)),
+            ("belt", Bounds(hud.GetComponentInChildren<Inventory.BeltUi>()!)),
         };
         var screen = new UiRect(0, 0, width, height);
         foreach (var (name, bounds) in parts)
