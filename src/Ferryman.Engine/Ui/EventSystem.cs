@@ -13,7 +13,7 @@ namespace Ferryman.Engine.Ui;
 /// the hit object or its nearest ancestor with a handler. A click needs the press and the release
 /// on the same handler, or a tap (a pointer that stayed within the drag threshold) on a handler
 /// that moved away meanwhile, such as a button on a dialog still sliding in; a drag takes the click
-/// away, even one dropped back where it began. A drag released over a drop handler is dropped there.
+/// away, even one let go where it began.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -158,11 +158,7 @@ public sealed class EventSystem : IFrameSystem
         if (_data.PointerPress is { } press) Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
         if (_clickTarget is { } click && (FindHandler<IPointerClickHandler>(over) == click || SlidAwayFromTap(click)))
             Execute<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
-        if (_data.Dragging && _data.PointerDrag is { } drag)
-        {
-            if (FindHandler<IDropHandler>(over) is { } drop) Execute<IDropHandler>(drop, static (h, e) => h.OnDrop(e));
-            Execute<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
-        }
+        if (_data.Dragging && _data.PointerDrag is { } drag) Execute<IEndDragHandler>(drag, static (h, e) => h.OnEndDrag(e));
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _data.Dragging = false;

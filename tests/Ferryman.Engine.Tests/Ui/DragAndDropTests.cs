@@ -29,7 +29,7 @@ public class DragAndDropTests
     private static Vector2 At(Slot slot) => new(slot.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X + RectTransform.Of(slot.GameObject).AnchoredPosition.X, 0);
 
     [Fact]
-    public void A_drag_is_dropped_on_the_slot_under_the_pointer_before_the_dragged_slot_hears_its_end()
+    public void A_drag_from_one_slot_over_another_is_told_to_the_slot_it_began_on_only()
     {
         var (ui, slots) = Lists();
         var (from, to) = (slots[0], slots[3]);
@@ -41,12 +41,12 @@ public class DragAndDropTests
         ui.Pointer(At(to), held: true);
         ui.Pointer(At(to), held: false);
 
-        Assert.Equal(new[] { "left0.down", "left0.begin", "left0.drag", "left0.drag", "right3.drop from left0", "left0.end" }, journal);
+        Assert.Equal(new[] { "left0.down", "left0.begin", "left0.drag", "left0.drag", "left0.end" }, journal);
     }
 
     [Theory]
-    [InlineData(false)] // no drop: a drag let go outside every slot ends all the same
-    [InlineData(true)]  // dropped back on its own slot: a drag is never a click
+    [InlineData(false)] // let go outside every slot
+    [InlineData(true)]  // let go back on its own slot: a drag is never a click
     public void A_drag_takes_the_click_away_wherever_it_is_let_go(bool backOnItself)
     {
         var (ui, slots) = Lists();
@@ -60,7 +60,6 @@ public class DragAndDropTests
 
         Assert.Equal(0, clicks);
         Assert.Single(slot.Journal, e => e == "left0.end");
-        Assert.Equal(backOnItself ? 1 : 0, slot.Journal.Count(e => e.StartsWith("left0.drop", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -122,7 +121,7 @@ public class DragAndDropTests
         Assert.Equal((1, 0), (pool.CountActive, pool.CountInactive));
     }
 
-    private sealed class Slot : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+    private sealed class Slot : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Journal { get; set; } = null!;
         public float? Threshold { get; set; }
@@ -138,6 +137,5 @@ public class DragAndDropTests
         public void OnBeginDrag(PointerEventData eventData) => Journal.Add(GameObject.Name + ".begin");
         public void OnDrag(PointerEventData eventData) => Journal.Add(GameObject.Name + ".drag");
         public void OnEndDrag(PointerEventData eventData) => Journal.Add(GameObject.Name + ".end");
-        public void OnDrop(PointerEventData eventData) => Journal.Add($"{GameObject.Name}.drop from {eventData.PointerDrag?.Name}");
     }
 }

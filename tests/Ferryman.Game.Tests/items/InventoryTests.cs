@@ -9,6 +9,7 @@ using Ferryman.Game.Scene;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Ferryman.Engine.Tests;
 using static Ferryman.Game.Tests.Items.ItemsGame;
 
 namespace Ferryman.Game.Tests.Items;
@@ -157,6 +158,25 @@ public sealed class InventoryTests
         game.Tap(Centre(game, belt.Cells[0]));
         Assert.Equal(60f, health.Hp, 1f);
         Assert.Equal(3, CharonInventory(game).Items.Count);
+    }
+
+    [Fact]
+    public void A_drag_in_progress_over_the_cells_allocates_nothing()
+    {
+        using var game = GameHarness.SecondRunIn("Harbor");
+        var dlg = OpenInventory(game);
+        var potion = First(CharonInventory(game), ItemType.HealPotion, ItemLocation.Inventory);
+        var drag = potion.GetService<ItemDragService>()!;
+        var (from, over) = (Centre(game, CellOf(dlg.Bag!, potion)), Centre(game, dlg.Belt!.Cells[2]));
+        drag.BeginDrag(CellOf(dlg.Bag!, potion), from, new Vector2(90));
+        drag.Drag(over);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 200; i++) drag.Drag(i % 2 == 0 ? from : over);
+        }));
+        Assert.Same(dlg.Belt!.Cells[2], drag.DropTarget);
+        drag.CancelDrag();
     }
 
     [Theory]
