@@ -154,13 +154,13 @@ public static class ItemArt
         int w = staff.Region.Width, h = staff.Region.Height;
         var canvas = new SdfCanvas(w, h);
         var noise = new ValueNoise(47);
-        var wood = new Color(0x4a, 0x20, 0x1a);
-        var woodDark = new Color(0x16, 0x08, 0x08);
+        var wood = new Color(0x8a, 0x3a, 0x26);
+        var woodDark = new Color(0x2a, 0x0e, 0x0a);
         var ember = new Color(0xff, 0x6a, 0x18);
         var cx = w / 2f;
         var stoneY = staff.Pivot.Y * h + StaffTip.Y * CharonArt.PixelsPerUnit;
 
-        canvas.Glow(cx, stoneY, 30, ember, 0.75f);
+        canvas.Glow(cx, stoneY, 32, ember, 1f);
         // A straight pole, charred, with glowing cracks.
         canvas.Shape((x, y) => Sdf.Capsule(x, y, cx, 6, cx, stoneY - 20, 3.6f, 4.6f), (x, y) =>
         {

@@ -12,14 +12,14 @@ internal static class ItemDlgParts
 
     private static readonly Color Gold = new(0xff, 0xe2, 0x9a);
 
-    /// <summary>The veil and the panel of the designed size, centred and shrunk to fit.</summary>
-    public static RectTransform Panel(GameObject root, Vector2 size)
+    /// <summary>The veil and the panel of the designed size, centred and (unless its layout fits it itself) shrunk to fit.</summary>
+    public static RectTransform Panel(GameObject root, Vector2 size, bool fit = true)
     {
         RectTransform.Of(root).Stretch();
         UiParts.Veil(root.Transform, UiParts.Dim);
-        var fit = UiParts.Stretched(root.Transform, "Fit", 16);
-        var panel = UiParts.Placed(fit.Transform, "Panel", new Vector2(0.5f), size);
-        panel.GameObject.AddComponent(new ScaleToFitView { DesignSize = size });
+        var room = UiParts.Stretched(root.Transform, "Fit", 16);
+        var panel = UiParts.Placed(room.Transform, "Panel", new Vector2(0.5f), size);
+        if (fit) panel.GameObject.AddComponent(new ScaleToFitView { DesignSize = size });
         UiParts.Panel(panel);
         return panel;
     }

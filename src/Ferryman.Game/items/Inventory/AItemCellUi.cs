@@ -15,7 +15,7 @@ namespace Ferryman.Game.Inventory;
 public abstract class AItemCellUi : Component
 {
     /// <summary>Staffs lie across their cell, so that the long thin picture fills it from corner to corner.</summary>
-    public const float StaffIconRotation = -45f, StaffIconScale = 1.35f;
+    public const float StaffIconRotation = -45f, StaffIconScale = 1.5f;
 
     private Image _iconImg = null!;
     private Image _highlightImg = null!;
