@@ -161,6 +161,23 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void The_number_key_that_picks_a_skill_in_its_dialog_drinks_no_potion()
+    {
+        using var game = new GameHarness(skillDialogs: true);
+        game.RunUntilScene("InDungeon");
+        game.Step(5);
+        var belt = game.Find<Ferryman.Game.Ui.CharonUi>()!.GetComponentInChildren<BeltUi>()!;
+        var potion = belt.Cells[0].Item;
+        Assert.True(game.Find<Ferryman.Game.Ui.FirstSkillDlg>()!.IsOpened);
+
+        game.PressKey(Keys.D1);
+
+        Assert.False(game.Find<Ferryman.Game.Ui.FirstSkillDlg>()!.IsOpened);
+        Assert.NotNull(potion);
+        Assert.Same(potion, belt.Cells[0].Item);
+    }
+
+    [Fact]
     public void A_drag_in_progress_over_the_cells_allocates_nothing()
     {
         using var game = GameHarness.SecondRunIn("Harbor");

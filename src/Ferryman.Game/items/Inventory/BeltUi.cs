@@ -23,6 +23,7 @@ public sealed class BeltUi : AItemsListUi<BeltCellUi>
     private CharonBeltService _charonBeltService = null!;
     private TimeController _timeController = null!;
     private SceneType _sceneType;
+    private bool _pausedLastFrame;
 
     /// <summary>Whether the belt shows on the river only, as the HUD's does: in the harbor the inventory dialog shows it.</summary>
     public bool OnlyOnVoyage { get; init; }
@@ -58,7 +59,11 @@ public sealed class BeltUi : AItemsListUi<BeltCellUi>
 
     protected override void Update()
     {
-        if (_sceneType != SceneType.InDungeon || _timeController.IsPaused) return;
+        // The key that closes a dialog this frame (a skill's number) is the dialog's, whichever of the two hears it first.
+        var paused = _timeController.IsPaused;
+        var pausedLastFrame = _pausedLastFrame;
+        _pausedLastFrame = paused;
+        if (_sceneType != SceneType.InDungeon || paused || pausedLastFrame) return;
         var input = World.Input;
         var cells = Cells;
         for (var i = 0; i < cells.Count && i < CellKeys.Length; i++)
