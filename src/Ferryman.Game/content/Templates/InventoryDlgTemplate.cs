@@ -23,7 +23,8 @@ public sealed class InventoryDlgTemplate : Template
         var beltTop = Top + Bag.Y + 10;
         ItemDlgParts.Heading(panel.Transform, "BeltHeading", "InventoryDlgBelt", new Vector2(0, -beltTop - 22));
         var belt = ItemDlgParts.Slot(panel.Transform, "Belt", new Vector2(Bag.X, BeltUiTemplate.Height), new Vector2(0, -beltTop - BeltHeadingHeight - BeltUiTemplate.Height / 2));
-        var dlg = root.AddComponent(new InventoryDlg { TitleTxt = title });
+        // On the river the fight waits while the bag is open.
+        var dlg = root.AddComponent(new InventoryDlg { TitleTxt = title, AutoPause = true });
         dlg.Setup(bag, belt, close);
     }
 }

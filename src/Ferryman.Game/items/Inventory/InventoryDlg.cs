@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Game.Core;
 using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Inventory;
@@ -43,15 +44,10 @@ public sealed class InventoryDlg : DlgView
 
     private void Rebuild(bool force)
     {
-        Clear(_inventoryParentRt);
-        Clear(_beltParentRt);
+        _inventoryParentRt.Clear();
+        _beltParentRt.Clear();
         var settings = new InventoryUi.Settings { ItemTapAction = ItemTapAction.ShowPropertiesWithUse, CellsCnt = _settings.CellsCnt };
         Bag = _uiStaticRepository.SubstituteContainer(_diContainer).Instantiate<PrivateInventoryUi>([settings], _inventoryParentRt);
         Belt = _uiStaticRepository.SubstituteContainer(_diContainer).Instantiate<BeltUi>(_beltParentRt);
-    }
-
-    private static void Clear(Transform parent)
-    {
-        for (var i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).GameObject.Destroy();
     }
 }

@@ -1,4 +1,5 @@
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Localization;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Core;
 using Ferryman.Game.Error;
@@ -20,13 +21,13 @@ public sealed class ItemDragService : IService
     private readonly DragIconPool _dragIconPool;
     private readonly EventSystem _eventSystem;
     private readonly GlobalErrorsModel _globalErrorsModel;
-    private readonly Engine.Localization.Localizer _localizer;
+    private readonly Localizer _localizer;
     private DragIcon? _dragIcon;
     private AItemCellUi? _sourceCell;
     private AItemCellUi? _dropTarget;
 
     public ItemDragService(ItemController itemController, DragIconPool dragIconPool, World world, GlobalErrorsModel globalErrorsModel,
-        Engine.Localization.Localizer localizer)
+        Localizer localizer)
     {
         _itemController = itemController;
         _dragIconPool = dragIconPool;

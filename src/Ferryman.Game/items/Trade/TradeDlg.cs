@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Game.Core;
 using Ferryman.Game.Inventory;
 using Ferryman.Game.Ui;
 
@@ -74,7 +75,7 @@ public sealed class TradeDlg : DlgView
 
     private TradeInventoryUi? Side(IInstantiator owner, TradeRole role, ItemTapAction tapAction, bool allowExpand, Transform parent)
     {
-        for (var i = parent.ChildCount - 1; i >= 0; i--) parent.GetChild(i).GameObject.Destroy();
+        parent.Clear();
         // No cell count of its own: each side has as many cells as its owner's bag.
         var settings = new TradeInventoryUi.Settings { TradeRole = role, ItemTapAction = tapAction, AllowExpand = allowExpand };
         return _uiStaticRepository.SubstituteContainer(owner).Instantiate<TradeInventoryUi>([settings], parent);
