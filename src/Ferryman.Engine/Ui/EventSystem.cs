@@ -12,8 +12,8 @@ namespace Ferryman.Engine.Ui;
 /// the pointer is over the interface, and sends enter, exit, down, up, click and drag events to
 /// the hit object or its nearest ancestor with a handler. A click needs the press and the release
 /// on the same handler, or a tap (a pointer that stayed within the drag threshold) on a handler
-/// that moved away meanwhile, such as a button on a dialog still sliding in; a drag that starts
-/// elsewhere than the press takes the click away.
+/// that moved away meanwhile, such as a button on a dialog still sliding in; a drag takes the click
+/// away, even one let go where it began.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -76,6 +76,17 @@ public sealed class EventSystem : IFrameSystem
         return target is not null && target == selectable.GameObject;
     }
 
+    /// <summary>
+    /// The nearest T at or above the topmost raycast-target graphic at a screen point, such as the
+    /// slot a dragged thing is over; null when the topmost graphic belongs to none. Allocates nothing.
+    /// </summary>
+    public T? FindUnder<T>(Vector2 screenPoint) where T : class
+    {
+        for (var t = Raycast(screenPoint)?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
     void IFrameSystem.Run(FramePhase phase)
     {
         _ui.ResolveLayout();
@@ -91,7 +102,7 @@ public sealed class EventSystem : IFrameSystem
         UpdateHover(over);
         if (input.PointerDown) Press(over);
         if (_data.PointerDrag is not null && (input.PointerHeld || input.PointerUp)) Drag();
-        if (_pointerStayedPut && Vector2.DistanceSquared(_data.Position, _data.PressPosition) >= DragThreshold * DragThreshold) _pointerStayedPut = false;
+        if (_pointerStayedPut && Vector2.DistanceSquared(_data.Position, _data.PressPosition) >= _data.DragThreshold * _data.DragThreshold) _pointerStayedPut = false;
         if (input.PointerUp) Release(over);
     }
 
@@ -110,6 +121,7 @@ public sealed class EventSystem : IFrameSystem
     {
         _data.PressPosition = _data.Position;
         _data.UseDragThreshold = true;
+        _data.DragThreshold = DragThreshold;
         _data.Dragging = false;
         var down = FindHandler<IPointerDownHandler>(over);
         _clickTarget = FindHandler<IPointerClickHandler>(over);
@@ -126,16 +138,16 @@ public sealed class EventSystem : IFrameSystem
         if (!_data.Dragging)
         {
             if (_data.Delta == Vector2.Zero) return;
-            var threshold = _data.UseDragThreshold ? DragThreshold : 0f;
+            var threshold = _data.UseDragThreshold ? _data.DragThreshold : 0f;
             if (Vector2.DistanceSquared(_data.Position, _data.PressPosition) < threshold * threshold) return;
             _data.Dragging = true;
+            _clickTarget = null;
             Execute<IBeginDragHandler>(target, static (h, e) => h.OnBeginDrag(e));
             if (_data.PointerPress is { } press && press != target)
             {
                 // The drag belongs to another object (a list scrolled from one of its buttons): the press is over.
                 Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
                 _data.PointerPress = null;
-                _clickTarget = null;
             }
         }
         if (_data.Delta != Vector2.Zero) Execute<IDragHandler>(target, static (h, e) => h.OnDrag(e));

@@ -31,4 +31,10 @@ public sealed class PointerEventData
     /// the event system's threshold (sliders follow the pointer at once).
     /// </summary>
     public bool UseDragThreshold { get; set; } = true;
+
+    /// <summary>
+    /// How far, in screen pixels, this press must move before it becomes a drag: the event system's
+    /// <see cref="EventSystem.DragThreshold"/> at every press, which a down handler may change for its own press.
+    /// </summary>
+    public float DragThreshold { get; set; }
 }

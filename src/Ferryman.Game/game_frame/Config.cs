@@ -139,8 +139,11 @@ public static class Config
     public static class Inventory
     {
         public static readonly int CellsCnt = 20;
-        /// <summary>Squared pointer travel that turns a press into a drag.</summary>
-        public static readonly float DragDiffSqr = 0.25f;
+        /// <summary>
+        /// Squared pointer travel, in pixels², that turns a press on a cell into a drag: ten pixels, as
+        /// the interface's own drag threshold, so that a click whose hand trembles stays a tap.
+        /// </summary>
+        public static readonly float DragDiffSqr = 100f;
     }
 
     public static class Items

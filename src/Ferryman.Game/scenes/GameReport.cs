@@ -45,6 +45,7 @@ public static class GameReport
         };
         foreach (var (key, value) in VoyageReport.Collect(world)) report[key] = value;
         foreach (var (key, value) in UiReport.Collect(world)) report[key] = value;
+        foreach (var (key, value) in ItemsReport.Collect(world)) report[key] = value;
         return report;
     }
 

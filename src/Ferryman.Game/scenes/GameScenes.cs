@@ -11,6 +11,8 @@ using Ferryman.Game.Flock;
 using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.HealthLevelDisplay;
+using Ferryman.Game.Hermes;
+using Ferryman.Game.Item;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Payments;
 using Ferryman.Game.Player;
@@ -50,14 +52,15 @@ public static class GameScenes
     private static void BuildHarbor(EngineScene scene)
     {
         var camera = SceneParts.Camera(scene, 5.4f, Color.Black);
-        HarborSceneParts.Scenery(scene);
+        var stall = HarborSceneParts.Scenery(scene);
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, SceneParts.TopCanvas(scene).Transform);
         Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository([new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
             new ShipyardDlgTemplate(), new BoatItemUiTemplate(), new MoreMoneyDlgTemplate(),
-            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new ItemsInstaller(), .. charon,
+            new HermesHarborInstaller(new HermesTemplate(), stall), .. PassengerSceneParts.Harbor(scene)]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -82,6 +85,7 @@ public static class GameScenes
             new SoulsInstaller(new SoulTemplate()),
             new FxInstaller(),
             new SpellsInstaller(),
+            new ItemsInstaller(),
             .. charon,
             .. PassengerSceneParts.InDungeon(),
         ]);

@@ -8,6 +8,7 @@ using Ferryman.Game.Content;
 using Ferryman.Game.Dock;
 using Ferryman.Game.Fx;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Item;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Perks;
 using Ferryman.Game.Payments;
@@ -48,12 +49,16 @@ public static class GameStart
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate(), new CharonUiTemplate(),
                 FlyingOutTxtUiTemplate.Hit(), FlyingOutTxtUiTemplate.Heal(), new HelthBarPanelUiTemplate(),
                 new SkillChoiceDlgTemplate(first: true), new SkillChoiceDlgTemplate(first: false), new SkillListItemTemplate(),
-                new SandboxCheckoutDlgTemplate())),
+                new SandboxCheckoutDlgTemplate(),
+                new InventoryDlgTemplate(), new TradeDlgTemplate(), new ItemPropertiesDlgTemplate(), new InventoryListUiTemplate(trade: false),
+                new InventoryListUiTemplate(trade: true), new BeltUiTemplate(), new ItemCellUiTemplate(belt: false), new ItemCellUiTemplate(belt: true),
+                new PageBtnTemplate())),
             new SkillDlgsGlobalInstaller(),
             new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
+            new ItemsGlobalInstaller(ItemData.Repository()),
             new SpellsGlobalInstaller(SpellTemplates.Repository()),
             new SkillsGlobalInstaller(SkillsData.Repository()),
             new PerksGlobalInstaller(PerksData.Repository()),

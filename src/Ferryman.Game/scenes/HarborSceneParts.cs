@@ -31,10 +31,13 @@ internal static class HarborSceneParts
     // glints, the far shore, then the moon and the paths of light on the water.
     private const int SkyOrder = -40, StarsOrder = -39, WaterOrder = -38, GlintsOrder = -37, RidgesOrder = -36, MoonOrder = -35, PathOrder = -34;
 
-    public static void Scenery(EngineScene scene)
+    /// <returns>The trader's stall, where Hermes keeps shop.</returns>
+    public static Transform Scenery(EngineScene scene)
     {
         Night(scene);
-        new TraderStallTemplate().Instantiate(scene.World).Transform.Position = StallAt;
+        var stall = new TraderStallTemplate().Instantiate(scene.World).Transform;
+        stall.Position = StallAt;
+        return stall;
     }
 
     private static void Night(EngineScene scene)

@@ -114,7 +114,7 @@ internal static class UiReport
     private static string PathOf(Transform transform) =>
         transform.Parent is { } parent ? PathOf(parent) + "/" + transform.GameObject.Name : transform.GameObject.Name;
 
-    private static Dictionary<string, float> Rect(UiRect rect) => new()
+    internal static Dictionary<string, float> Rect(UiRect rect) => new()
     {
         ["x"] = MathF.Round(rect.X, 1),
         ["y"] = MathF.Round(rect.Y, 1),

@@ -116,7 +116,7 @@ public sealed class CharonUiTests
     [Theory]
     [InlineData("InDungeon")]
     [InlineData("Harbor")]
-    public void The_quit_button_switches_the_scenes_own_quit_dialog_and_the_inventory_button_waits_for_its_dialog(string sceneName)
+    public void The_quit_button_switches_the_scenes_own_quit_dialog_and_the_inventory_button_its_dialog(string sceneName)
     {
         using var game = GameHarness.SecondRunIn(sceneName);
         var hud = Hud(game);
@@ -130,7 +130,11 @@ public sealed class CharonUiTests
         game.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape); // the key switches the same dialog
         Assert.False(dlg.IsOpened);
         Assert.Single(game.FindAll<QuitConfirmDlg>(includeInactive: true));
-        Assert.False(hud.InventoryBtn.Interactable); // no inventory dialog is built yet
+
+        Assert.True(hud.InventoryBtn.Interactable);
+        game.Step(40); // the quit dialog slides away
+        game.Tap(ScreenCentre(game, hud.InventoryBtn));
+        Assert.True(game.Find<Inventory.InventoryDlg>()!.IsOpened);
     }
 
     public static TheoryData<int, int> Screens() => new()
@@ -164,6 +168,7 @@ public sealed class CharonUiTests
             ("inventory", Bounds(hud.InventoryBtn)),
             ("boss", Bounds(hud.BossHpOrb)),
             ("coins", Bounds(game.Find<MoneyPanel>()!)),
+            ("belt", Bounds(hud.GetComponentInChildren<Inventory.BeltUi>()!)),
         };
         var screen = new UiRect(0, 0, width, height);
         foreach (var (name, bounds) in parts)

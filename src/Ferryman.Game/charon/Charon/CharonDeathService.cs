@@ -1,6 +1,8 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
+using Ferryman.Game.Inventory;
+using Ferryman.Game.Item;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Ui;
 
@@ -8,7 +10,7 @@ namespace Ferryman.Game.Charon;
 
 /// <summary>
 /// What Charon's death does on the river: the death dialog sums the voyage up, the boat stops
-/// driving on and his death is heard. A silent removal does none of it.
+/// driving on, his death is heard and what he holds fades away. A silent removal does none of it.
 /// </summary>
 public sealed class CharonDeathService : IService, IDisposable
 {
@@ -18,10 +20,12 @@ public sealed class CharonDeathService : IService, IDisposable
     private readonly IMovableService _movableService;
     private readonly SfxController _sfxController;
     private readonly Transform _charonView;
+    private readonly InventoryRepository? _inventoryRepository;
 
     public CharonDeathService(IDeathController deathController, UiStaticRepository uiStaticRepository, IInstantiator diContainer,
-        IMovableService movableService, SfxController sfxController, Transform charonView)
+        IMovableService movableService, SfxController sfxController, Transform charonView, InventoryRepository? inventoryRepository = null)
     {
+        _inventoryRepository = inventoryRepository;
         _deathController = deathController;
         _uiStaticRepository = uiStaticRepository;
         _diContainer = diContainer;
@@ -40,5 +44,14 @@ public sealed class CharonDeathService : IService, IDisposable
         _uiStaticRepository.SubstituteContainer(_diContainer).Get<DeathDlg>()?.Show();
         _movableService.StopMove();
         _sfxController.Play(SfxType.CharonDie, _charonView.Position);
+        DissolveEquipped();
+    }
+
+    /// <summary>What he holds fades away with him.</summary>
+    private void DissolveEquipped()
+    {
+        if (_inventoryRepository is null) return;
+        foreach (var item in _inventoryRepository.Items)
+            if (item.IsEquipped) item.GetService<ItemDissolveService>()?.Dissolve();
     }
 }

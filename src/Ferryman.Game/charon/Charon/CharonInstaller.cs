@@ -88,7 +88,12 @@ public sealed class CharonInstaller : Installer
     private void InstallSavedState(Binder binder)
     {
         AUtils.BindFromPrefsOrNew<CharonModel>(binder, _prefs, CharonController.SAVE_KEY);
-        binder.BindInterfacesAndSelfTo<InventoryModel>().FromInstance(AUtils.LoadFromPrefs(_prefs, SaveKeys.CharonInventory, InventoryModel.CharonDefault()));
+        binder.Install(new InventoryInstaller(new InventoryInstaller.Settings
+        {
+            SaveKey = SaveKeys.CharonInventory,
+            CellsCnt = Config.Inventory.CellsCnt,
+            DefInventoryModel = InventoryModel.CharonDefault(),
+        }));
         binder.Install(new StatsInstaller(new StatsInstaller.Settings { StatsModel = AUtils.LoadFromPrefs(_prefs, StatsService.SAVE_KEY, new StatsModel()) }));
         binder.Install(new TraderInstaller(new TraderInstaller.Settings
         {

@@ -5,6 +5,7 @@ using Ferryman.Engine.Tweening;
 using Ferryman.Game.Core;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
+using Ferryman.Game.Item;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.HitHighlight;
@@ -14,7 +15,8 @@ namespace Ferryman.Game.HitHighlight;
 /// over the same time. The sprites keep their own colours and are pulled towards red by a flash
 /// amount, so a flash can never leave a sprite tinted; a hit during a flash restarts the rise from
 /// where the flash stands, and the last one always ends unflashed. Sprites of objects carried along
-/// with their own roots (the boat and souls under Charon) are theirs to flash.
+/// with their own roots (the boat and souls under Charon) are theirs to flash; an item held in the
+/// hand, the staff, flashes with its holder.
 /// </summary>
 public sealed class HitHighlightService : IService, IDisposable
 {
@@ -70,11 +72,11 @@ public sealed class HitHighlightService : IService, IDisposable
         sr.FlashAmount = _flashAmount;
     }
 
-    /// <summary>Whether no other object root lies between the renderer and this object's root.</summary>
+    /// <summary>Whether no other object root, but that of a held item, lies between the renderer and this object's root.</summary>
     private bool IsOwn(SpriteRenderer sr)
     {
         for (var t = sr.Transform; t is not null && t != _transform; t = t.Parent)
-            if (t.GameObject.GetComponent<GameObjectContext>() is not null) return false;
+            if (t.GameObject.GetComponent<GameObjectContext>() is not null && t.GameObject.GetComponent<ItemView>() is null) return false;
         return true;
     }
 }

@@ -14,7 +14,7 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// The hooded ferryman with his staff. The root is the physics body (his boat's hull joins it when
+/// The hooded ferryman, his hand ready for his staff. The root is the physics body (his boat's hull joins it when
 /// the boat is set); the body child carries the picture, the hand and the animator, so that the
 /// animation never moves what collides.
 /// </summary>
@@ -42,12 +42,8 @@ public sealed class CharonTemplate : Template
 
         var hand = new GameObject("WeaponPos", body.Transform);
         hand.Transform.LocalPosition = new Vector3(CharonArt.HandPosition, 0f);
+        // The hand is empty: his inventory puts the staff he has equipped into it.
         body.AddComponent(new HeroView()).SetWeaponPos(hand.Transform);
-        var staff = new GameObject("OldStaff", hand.Transform);
-        staff.AddComponent(new SpriteRenderer { Sprite = CharonArt.Staff, SortingOrder = StaffOrder });
-        var tip = new GameObject("ShootPoint", staff.Transform);
-        tip.Transform.LocalPosition = new Vector3(CharonArt.StaffTip, 0f);
-        staff.AddComponent(new StaffView()).SetShootPoint(tip.Transform);
 
         root.AddComponent(new GameObjectContext(new CharonInstaller()));
     }

@@ -2,6 +2,7 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.Inventory;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
@@ -10,7 +11,7 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// The hero's HUD over the whole canvas. Along the bottom, kept together in the middle of very wide
 /// screens: the red health orb on the left, the blue mana orb on the right and the golden experience
-/// bar with the level between them, the belt's room above it. At the top left the menu and inventory
+/// bar with the level between them, the belt above it on the river. At the top left the menu and inventory
 /// buttons; at the top in the middle the boss's bar with his name, while a boss lives.
 /// </summary>
 public sealed class CharonUiTemplate : Template
@@ -36,12 +37,30 @@ public sealed class CharonUiTemplate : Template
         var hpOrb = Orb(bottom.Transform, "HpOrb", Vector2.Zero, OrbArt.HealthLiquid);
         var manaOrb = Orb(bottom.Transform, "ManaOrb", Vector2.UnitX, OrbArt.ManaLiquid);
         var (xpSlider, levelTxt) = XpBar(bottom.Transform);
+        Belt(bottom.Transform);
 
         var quit = IconButton(root.Transform, "QuitBtn", 0, UiArt.PauseIcon);
         var inventory = IconButton(root.Transform, "InventoryBtn", 1, UiArt.BagIcon);
         var bossOrb = BossBar(root.Transform);
 
-        root.AddComponent(new CharonUi()).Setup(hpOrb, manaOrb, bossOrb, xpSlider, levelTxt, inventory, quit, showTxtValuesInOrb: true);
+        var hud = root.AddComponent(new CharonUi());
+        hud.Setup(hpOrb, manaOrb, bossOrb, xpSlider, levelTxt, inventory, quit, showTxtValuesInOrb: true);
+        hud.SetInventoryDlg<InventoryDlg>();
+    }
+
+    /// <summary>The belt in its room above the experience bar, between the orbs; a belt of many cells shrinks to stay there.</summary>
+    private static void Belt(Transform parent)
+    {
+        var room = RectTransform.Create("BeltRoom", parent);
+        room.SetAnchors(Vector2.Zero, Vector2.UnitX);
+        room.Pivot = new Vector2(0.5f, 0f);
+        room.OffsetMin = new Vector2(OrbSize + 12, XpBarY + XpBarHeight + 10);
+        room.OffsetMax = new Vector2(-OrbSize - 12, XpBarY + XpBarHeight + 10 + BeltUiTemplate.Height);
+        var belt = RectTransform.Create("Belt", room.Transform);
+        belt.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        belt.Pivot = new Vector2(0.5f, 0f);
+        belt.GameObject.AddComponent(new ShrinkToParentView());
+        BeltUiTemplate.Belt(belt.GameObject, onlyOnVoyage: true);
     }
 
     /// <summary>A glass orb in a bottom corner: dark glass, the liquid rising in it, an iron ring, the glass's shine and the number.</summary>

@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The harbor's row of buttons along the bottom of the screen, centred: the stats screen, the voyage, the shipyard, the settings.</summary>
+/// <summary>The harbor's row of buttons along the bottom of the screen, centred: the stats screen, the voyage, the shipyard, the trade with Hermes, the settings.</summary>
 public sealed class HarborBtnsTemplate : Template
 {
     public override string Name => "HarborBtns";
@@ -37,6 +37,9 @@ public sealed class HarborBtnsTemplate : Template
         // Narrow enough that, with the voyage's button, the row stays clear of the orbs on a portrait screen.
         var shipyard = UiParts.TextButton(root.Transform, nameof(ShipyardBtn), "ShipyardBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 220).Tapping();
         shipyard.GameObject.AddComponent(new ShipyardBtn());
+
+        var trade = UiParts.TextButton(root.Transform, nameof(TradeBtn), "TradeBtn", UiParts.Calm, Vector2.Zero, Vector2.Zero, 300).Tapping();
+        trade.GameObject.AddComponent(new TradeBtn());
 
         var settings = UiParts.Placed(root.Transform, nameof(SettingsBtn), Vector2.Zero, new Vector2(96));
         var face = settings.GameObject.AddComponent(new Image { Sprite = UiArt.Panel, Color = Color.White with { A = 225 } });

@@ -1,0 +1,4 @@
+namespace Ferryman.Game.Inventory;
+
+/// <summary>A cell of the bag.</summary>
+public sealed class InventoryCellUi : AItemCellUi;

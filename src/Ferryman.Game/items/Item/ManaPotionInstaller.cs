@@ -1,0 +1,3 @@
+namespace Ferryman.Game.Item;
+
+public sealed class ManaPotionInstaller : ItemEffectInstaller<ManaPotionService, ManaPotionView>;
