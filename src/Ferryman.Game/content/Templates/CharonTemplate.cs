@@ -6,7 +6,6 @@ using Ferryman.Engine.Rendering;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
-using Ferryman.Game.Item;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
@@ -14,9 +13,9 @@ using Microsoft.Xna.Framework;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// The hooded ferryman, his hand ready for his staff. The root is the physics body (his boat's hull joins it when
-/// the boat is set); the body child carries the picture, the hand and the animator, so that the
-/// animation never moves what collides.
+/// The hooded ferryman, his hand ready for his staff. The root is the physics body (his boat's hull
+/// joins it when the boat is set); the body child carries the picture, the hand and the animator, so
+/// that the animation never moves what collides.
 /// </summary>
 public sealed class CharonTemplate : Template
 {
