@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Ferryman.Game.Npc;
@@ -7,8 +8,9 @@ namespace Ferryman.Bench;
 /// <summary>
 /// The whole fight on the river, headless: 400 bats flocking round a still, undying Charon and
 /// chasing him while 300 monsters' spells are kept in the air about him. The swarm is held at its
-/// size: monsters the voyage's waves bring in meanwhile are sent away silently on the next frame,
-/// so that every frame measures the same fight instead of a slowly growing one.
+/// size, so that every frame measures the same fight instead of a slowly growing one: the voyage's
+/// waves are made to wait longer than any run, and a monster they still bring in (one already on
+/// its way) is sent away silently on the next frame. Making monsters is a cost of its own, measured apart.
 /// </summary>
 internal sealed class Fight : IDisposable
 {
@@ -24,13 +26,15 @@ internal sealed class Fight : IDisposable
     public Fight(int seed = 5)
     {
         _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
-        (World, var river) = FirstVoyage.Start(_folder, seed);
-        _npcs = BatSwarm.Release(World, river, Bats);
+        (World, River) = FirstVoyage.Start(_folder, seed);
+        foreach (var wave in River.FindFirst<SceneContext>()!.Resolve<NpcWavesGeneratorService>().Waves) wave.Time = new MinMaxFloat(1e9f, 1e9f);
+        _npcs = BatSwarm.Release(World, River, Bats);
         _npcs.OnAdd += npc => _strays.Add(npc);
         _volley = new Volley(World, Spells, ring: 7f);
     }
 
     public World World { get; }
+    public Scene River { get; }
 
     /// <summary>Monsters alive: the swarm, less those that have died.</summary>
     public int LiveMonsters => _npcs.Cnt;

@@ -6,14 +6,15 @@ namespace Ferryman.Bench;
 
 /// <summary>
 /// The <see cref="Fight"/> run for a number of frames without the benchmark harness, printing the
-/// median and slow frames against an empty world's and the bytes a frame allocates: quick to
-/// repeat while working, and a process to attach a profiler to.
+/// median and slow frames against an empty world's and the bytes a frame allocates, then the
+/// frames of a wave of bats coming in: quick to repeat while working, and a process to attach a profiler to.
 /// Run: <c>dotnet run -c Release --project bench/Ferryman.Bench -- fight [FRAMES]</c>.
 /// </summary>
 internal static class FightScenario
 {
     public const string Name = "fight";
     private const int WarmUpFrames = 1200;
+    private const int WaveBats = 48;
 
     public static void Run(string[] args)
     {
@@ -31,6 +32,16 @@ internal static class FightScenario
         Console.WriteLine($"fight frame  median {Percentile(fightTimes, 0.5) * 1e3:0.###} ms  p90 {Percentile(fightTimes, 0.9) * 1e3:0.###} ms  max {fightTimes[^1] * 1e3:0.###} ms"
             + $"  ratio {Percentile(fightTimes, 0.5) / emptyMedian:0} x empty");
         Console.WriteLine($"fight frame  allocates {allocated / (double)frames:0.##} B, live monsters {fight.LiveMonsters}");
+        // The waves' queue makes one monster a frame at most: a wave of 48 bats is 48 such frames.
+        var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
+        var waveTimes = Time(WaveBats, () =>
+        {
+            BatSwarm.Release(fight.World, fight.River, 1);
+            fight.Frame();
+        }, out _);
+        Console.WriteLine($"a wave of {WaveBats} bats, one made each frame: median {Percentile(waveTimes, 0.5) * 1e3:0.###} ms  max {waveTimes[^1] * 1e3:0.###} ms"
+            + $"  ({GC.CollectionCount(0) - collections} collections meanwhile, pausing {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.#} ms)");
     }
 
     /// <returns>Each frame's seconds, sorted.</returns>

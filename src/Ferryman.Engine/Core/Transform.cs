@@ -24,6 +24,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform's world placement; lets systems such as physics poll cheaply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever this transform or an ancestor leaves its parent: what depends on the ancestors holds until then.</summary>
+    internal int HierarchyVersion { get; private set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -162,6 +165,13 @@ public sealed class Transform
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = null;
+        BumpHierarchy();
+    }
+
+    private void BumpHierarchy()
+    {
+        HierarchyVersion++;
+        for (var i = 0; i < _children.Count; i++) _children[i].BumpHierarchy();
     }
 
     private void Invalidate()

@@ -5,15 +5,17 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Ferryman.Engine.Physics;
 
 /// <summary>
-/// The simulated fixtures' bounds where their bodies are now, filed by layer in uniform grids of
-/// cells, made anew for each trigger scan. Asked what touches a fixture on some layers, it reads
-/// only those layers' records in that fixture's cells: the library's tree reaches every fixture in
-/// range through a callback, whatever its layer, which in a crowd on one layer that never meets
-/// itself is nearly all the work. The finest grid's cells are about as wide as the triggers; a
-/// fixture covering too many of them (a river bank beside a swarm of bats) is filed in the first
-/// coarser grid where it covers few, and one too big for every grid is checked by every query, as
-/// a query too big for the finest grid reads every record. The arrays only grow, so a steady
-/// scene allocates nothing.
+/// The simulated fixtures' bounds where their bodies are now, filed by layer, triggers apart from
+/// solids, in uniform grids of cells, made anew for each trigger scan. Asked what touches a trigger
+/// on some layers, it reads only those layers' records in that trigger's cells: the library's tree
+/// reaches every fixture in range through a callback, whatever its layer, which in a crowd on one
+/// layer that never meets itself is nearly all the work. Two triggers are found by one of them only,
+/// the one earlier in layer and then id order, so that a crowd's triggers do not read the layers
+/// of those that read theirs. The finest grid's cells are about as wide as the triggers; a fixture
+/// covering too many of them (a river bank beside a swarm of bats) is filed in the first coarser
+/// grid where it covers few, and one too big for every grid is checked by every query, as a query
+/// too big for the finest grid reads every record. The arrays only grow, so a steady scene
+/// allocates nothing.
 /// </summary>
 internal sealed class BoundsGrid
 {
@@ -25,7 +27,8 @@ internal sealed class BoundsGrid
     // Cell coordinates stay far from int overflow wherever a body strays.
     private const float MaxCell = 1 << 24;
 
-    private readonly int[] _layersFiled = new int[Levels];
+    private readonly int[] _triggerLayersFiled = new int[Levels];
+    private readonly int[] _solidLayersFiled = new int[Levels];
     private readonly float[] _inverseCellSizes = new float[Levels];
     private Entry[] _entries = new Entry[256];
     private int[] _heads = new int[512];
@@ -36,14 +39,15 @@ internal sealed class BoundsGrid
     internal struct Entry
     {
         public Vector2 Min, Max;
-        public int LayerBit;
+        public int Layer, Id;
+        public bool IsTrigger;
         public Fixture Fixture;
         public Collider2D Collider;
     }
 
     private struct Node
     {
-        public int Entry, Next, Bin; // a bin is a layer of one grid
+        public int Entry, Next, Bin; // a bin holds the triggers, or the solids, of a layer in one grid
         public Point Cell;
     }
 
@@ -70,10 +74,12 @@ internal sealed class BoundsGrid
                 fixture.Shape.ComputeAABB(out var bounds, ref transform, 0);
                 entry.Min = bounds.LowerBound;
                 entry.Max = bounds.UpperBound;
-                entry.LayerBit = 1 << collider.Layer;
+                entry.Layer = collider.Layer;
+                entry.Id = collider.Id;
+                entry.IsTrigger = collider.IsTrigger;
                 entry.Fixture = fixture;
                 entry.Collider = collider;
-                if (!collider.IsTrigger) continue;
+                if (!entry.IsTrigger) continue;
                 triggers++;
                 triggerSize += MathF.Max(entry.Max.X - entry.Min.X, entry.Max.Y - entry.Min.Y);
             }
@@ -84,8 +90,9 @@ internal sealed class BoundsGrid
     }
 
     /// <summary>
-    /// Replaces <paramref name="results"/> with the records, other than <paramref name="index"/>'s own,
-    /// whose layer is in <paramref name="layerMask"/> and whose bounds touch its bounds; each once.
+    /// Replaces <paramref name="results"/> with the records whose layer is in <paramref name="layerMask"/>
+    /// and whose bounds touch the bounds of the trigger at <paramref name="index"/>, each once: every solid,
+    /// and the triggers that come after it in layer and then id order (each of the others finds it).
     /// </summary>
     public void Query(int index, int layerMask, List<int> results)
     {
@@ -94,42 +101,49 @@ internal sealed class BoundsGrid
         if (Cells(query, 0, out _, out _) > MaxCellsPerEntry)
         {
             for (var i = 0; i < Count; i++)
-                if (i != index && Meets(query, _entries[i], layerMask)) results.Add(i);
+                if (Meets(query, _entries[i], layerMask)) results.Add(i);
             return;
         }
+        // Triggers on layers before the query's own find it themselves.
+        var laterLayers = layerMask & (-1 << query.Layer);
         for (var level = 0; level < Levels; level++)
         {
-            var layers = (uint)(layerMask & _layersFiled[level]);
-            if (layers == 0) continue;
+            var solids = layerMask & _solidLayersFiled[level];
+            var triggers = laterLayers & _triggerLayersFiled[level];
+            if ((solids | triggers) == 0) continue;
             Cells(query, level, out var min, out var max);
-            for (; layers != 0; layers &= layers - 1)
-            {
-                var bin = BinOf(System.Numerics.BitOperations.TrailingZeroCount(layers), level);
-                for (var x = min.X; x <= max.X; x++)
-                    for (var y = min.Y; y <= max.Y; y++)
-                        Collect(index, query, new Point(x, y), bin, level, results);
-            }
+            for (var bits = (uint)solids; bits != 0; bits &= bits - 1)
+                CollectBin(index, query, BinOf(System.Numerics.BitOperations.TrailingZeroCount(bits), level, trigger: false), level, min, max, results);
+            for (var bits = (uint)triggers; bits != 0; bits &= bits - 1)
+                CollectBin(index, query, BinOf(System.Numerics.BitOperations.TrailingZeroCount(bits), level, trigger: true), level, min, max, results);
         }
         for (var i = 0; i < _oversizedCount; i++)
-        {
-            var o = _oversized[i];
-            if (o != index && Meets(query, _entries[o], layerMask)) results.Add(o);
-        }
+            if (Meets(query, _entries[_oversized[i]], layerMask)) results.Add(_oversized[i]);
     }
 
-    private void Collect(int index, in Entry query, Point cell, int bin, int level, List<int> results)
+    private void CollectBin(int index, in Entry query, int bin, int level, Point min, Point max, List<int> results)
     {
-        for (var n = _heads[BucketOf(cell, bin)]; n >= 0; n = _nodes[n].Next)
-        {
-            ref readonly var node = ref _nodes[n];
-            if (node.Cell != cell || node.Bin != bin || node.Entry == index) continue;
-            ref readonly var other = ref _entries[node.Entry];
-            // A pair sharing several cells is taken in the one cell holding the corner where their overlap begins.
-            if (Touch(query, other) && CellOf(Vector2.Max(query.Min, other.Min), level) == cell) results.Add(node.Entry);
-        }
+        for (var x = min.X; x <= max.X; x++)
+            for (var y = min.Y; y <= max.Y; y++)
+            {
+                var cell = new Point(x, y);
+                for (var n = _heads[BucketOf(cell, bin)]; n >= 0; n = _nodes[n].Next)
+                {
+                    ref readonly var node = ref _nodes[n];
+                    if (node.Cell != cell || node.Bin != bin || node.Entry == index) continue;
+                    ref readonly var other = ref _entries[node.Entry];
+                    // A pair sharing several cells is taken in the one cell holding the corner where their overlap begins.
+                    if (Touch(query, other) && After(query, other) && CellOf(Vector2.Max(query.Min, other.Min), level) == cell) results.Add(node.Entry);
+                }
+            }
     }
 
-    private static bool Meets(in Entry a, in Entry b, int layerMask) => (b.LayerBit & layerMask) != 0 && Touch(a, b);
+    private static bool Meets(in Entry query, in Entry other, int layerMask) =>
+        (layerMask & (1 << other.Layer)) != 0 && Touch(query, other) && After(query, other);
+
+    /// <summary>Whether <paramref name="other"/> is left to <paramref name="query"/> to find: a solid, or a trigger later in layer and then id order.</summary>
+    private static bool After(in Entry query, in Entry other) =>
+        !other.IsTrigger || other.Layer > query.Layer || (other.Layer == query.Layer && other.Id > query.Id);
 
     private static bool Touch(in Entry a, in Entry b) => a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
@@ -142,7 +156,8 @@ internal sealed class BoundsGrid
     private void File()
     {
         _nodeCount = _oversizedCount = 0;
-        Array.Clear(_layersFiled);
+        Array.Clear(_triggerLayersFiled);
+        Array.Clear(_solidLayersFiled);
         for (var i = 0; i < Count; i++)
         {
             ref readonly var entry = ref _entries[i];
@@ -155,8 +170,8 @@ internal sealed class BoundsGrid
                 _oversized[_oversizedCount++] = i;
                 continue;
             }
-            _layersFiled[level] |= entry.LayerBit;
-            var bin = BinOf(System.Numerics.BitOperations.TrailingZeroCount(entry.LayerBit), level);
+            (entry.IsTrigger ? _triggerLayersFiled : _solidLayersFiled)[level] |= 1 << entry.Layer;
+            var bin = BinOf(entry.Layer, level, entry.IsTrigger);
             for (var x = min.X; x <= max.X; x++)
                 for (var y = min.Y; y <= max.Y; y++)
                 {
@@ -190,7 +205,7 @@ internal sealed class BoundsGrid
 
     private int Coordinate(float value, int level) => (int)MathF.Floor(Math.Clamp(value * _inverseCellSizes[level], -MaxCell, MaxCell));
 
-    private static int BinOf(int layer, int level) => level * Layers.Count + layer;
+    private static int BinOf(int layer, int level, bool trigger) => (level * Layers.Count + layer) * 2 + (trigger ? 1 : 0);
 
     private int BucketOf(Point cell, int bin) => (int)((uint)(cell.X * 73856093 ^ cell.Y * 19349663 ^ bin * 83492791) & (uint)(_heads.Length - 1));
 }

@@ -27,6 +27,7 @@ public abstract class Collider2D : Component
     private bool _shapeChanged = true;
     private bool _reattach = true;
     private int _seenVersion;
+    private int _seenHierarchy = -1;
     private int _layer;
 
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
@@ -194,7 +195,9 @@ public abstract class Collider2D : Component
         _layer = layer;
         _seenVersion = t.Version;
 
-        var body = FindRigidbody();
+        // Bodies joining or leaving re-attach their colliders; only a change of parents can bring another one.
+        var body = _reattach || t.HierarchyVersion != _seenHierarchy ? FindRigidbody() : _attached;
+        _seenHierarchy = t.HierarchyVersion;
         if (_reattach || body != _attached || _body is null)
         {
             Detach();

@@ -87,10 +87,13 @@ internal sealed class ContactTracker
 
     private void Queue(Dictionary<long, ContactPair> pairs, bool trigger)
     {
+        var stay = KindOf(trigger, Phase.Stay);
         foreach (var (key, pair) in pairs)
         {
             var phase = pair.Stamp != _stamp ? Phase.Exit : pair.FirstStamp == _stamp ? Phase.Enter : Phase.Stay;
             if (phase == Phase.Exit) _ended.Add(key);
+            // Most contacts go on with nobody listening to that: they are not even queued.
+            else if (phase == Phase.Stay && !Hears(pair.A, pair.BodyA, stay) && !Hears(pair.B, pair.BodyB, stay)) continue;
             _events.Add(new ContactEvent(pair, trigger, phase));
         }
         for (var i = 0; i < _ended.Count; i++) pairs.Remove(_ended[i]);
@@ -109,12 +112,18 @@ internal sealed class ContactTracker
     {
         var kind = KindOf(e.Trigger, e.Phase);
         var toSelf = self.Listeners.Hear(self.GameObject, kind);
-        var toBody = body is not null && body.GameObject != self.GameObject && body.Listeners.Hear(body.GameObject, kind);
+        var toBody = HearsOnBody(self, body, kind);
         if (!toSelf && !toBody) return;
         var collision = e.Trigger ? default : Describe(e.Pair, self, other, selfIsA, e.Phase == Phase.Exit);
         if (toSelf) DeliverTo(self.GameObject, e, other, collision);
         if (toBody) DeliverTo(body!.GameObject, e, other, collision);
     }
+
+    private static bool Hears(Collider2D self, Rigidbody2D? body, ContactListeners.Kinds kind) =>
+        self.Listeners.Hear(self.GameObject, kind) || HearsOnBody(self, body, kind);
+
+    private static bool HearsOnBody(Collider2D self, Rigidbody2D? body, ContactListeners.Kinds kind) =>
+        body is not null && body.GameObject != self.GameObject && body.Listeners.Hear(body.GameObject, kind);
 
     private static ContactListeners.Kinds KindOf(bool trigger, Phase phase) => (trigger, phase) switch
     {

@@ -6,8 +6,8 @@ namespace Ferryman.Engine.Physics;
 /// Finds trigger overlaps itself instead of leaving them to the library, which pairs only bodies
 /// of which one is dynamic: a trigger moved by its transform, with a kinematic body or none, must
 /// still meet everything it passes over. Each step files every fixture's current bounds in a grid,
-/// asks it what each trigger's bounds touch on the layers the trigger meets, and tests those
-/// exactly. Any two colliders pair when at least one is a trigger, their layers collide and they
+/// asks it what each trigger's bounds touch on the layers the trigger meets (two triggers are
+/// offered to one of them only), and tests those exactly. Any two colliders pair when at least one is a trigger, their layers collide and they
 /// belong neither to the same rigid body nor to the same object.
 /// </summary>
 internal sealed class TriggerScanner
@@ -40,8 +40,6 @@ internal sealed class TriggerScanner
         var trigger = self.Collider;
         var other = candidate.Collider;
         if (other == trigger || other.GameObject == trigger.GameObject) return;
-        // Two triggers meet once: the one with the lower id does the asking.
-        if (other.IsTrigger && other.Id < trigger.Id) return;
         if (other.AttachedRigidbody is { } body && body == trigger.AttachedRigidbody) return;
         // Adding a pair twice in a step (colliders of several parts) is harmless.
         if (ShapeGeometry.Overlap(self.Fixture, candidate.Fixture)) _tracker.AddTrigger(trigger, other);

@@ -150,6 +150,28 @@ public class Rigidbody2DTests
         Assert.Same(ball, scene.Physics.OverlapPoint(new Vector2(0, y)));
     }
 
+    // Which body a collider belongs to is looked up again only when its object or an ancestor gets another parent.
+    [Fact]
+    public void A_collider_whose_object_is_put_under_a_body_joins_it_and_taken_out_again_is_static()
+    {
+        var scene = new PhysicsScene();
+        var cart = scene.Body(scene.Box("cart", Vector2.Zero, Vector2.One), RigidbodyType2D.Kinematic);
+        var crate = scene.Object("crate", new Vector2(5, 0));
+        var load = scene.Circle("load", new Vector2(5, 0), 0.3f);
+        load.Transform.SetParent(crate.Transform);
+        scene.Steps(2);
+        Assert.Null(load.AttachedRigidbody);
+
+        crate.Transform.SetParent(cart.Transform);
+        scene.Steps(2);
+        var riding = load.AttachedRigidbody;
+        crate.Transform.SetParent(null);
+        scene.Steps(2);
+
+        Assert.Same(cart, riding);
+        Assert.Null(load.AttachedRigidbody);
+    }
+
     [Fact]
     public void The_body_mass_decides_how_far_an_impulse_moves_it_whatever_the_collider_size()
     {
