@@ -84,13 +84,16 @@ public sealed class SkillDataTests
     }
 
     [Fact]
-    public void The_game_holds_a_record_for_every_attack_skill_and_none_for_a_stat_skill_yet()
+    public void The_game_holds_a_record_for_every_skill_and_the_stat_skills_are_of_the_stats_element_and_free()
     {
         var repository = SkillsData.Repository();
         foreach (var type in Enum.GetValues<SkillType>())
         {
             if (type == SkillType.Undefined || type == SkillType.Separator99) continue;
-            Assert.True(repository.Has(type) == type < SkillType.Separator99, type.ToString());
+            Assert.True(repository.Has(type), type.ToString());
+            Assert.True(SkillServiceFactory.HasService(type), type.ToString());
+            Assert.Equal(type > SkillType.Separator99, repository.Get(type)!.SkillElement == SkillElement.Stats);
+            if (type > SkillType.Separator99) Assert.Equal(0f, repository.Get(type)!.ManaConst);
         }
         Assert.All(repository.Items, r => Assert.InRange(r.MinElementLevel, 1, 8));
         Assert.All(Config.Skills.BasicSkills, t => Assert.Equal(1, repository.Get(t)!.MinElementLevel));

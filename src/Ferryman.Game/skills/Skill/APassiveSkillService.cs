@@ -1,0 +1,14 @@
+namespace Ferryman.Game.Skill;
+
+/// <summary>
+/// A skill that casts nothing and costs nothing: it changes one of the hero's values, or how his
+/// other skills shoot, more with every level.
+/// </summary>
+public abstract class APassiveSkillService<TData> : ASkillService where TData : SkillData
+{
+    protected readonly TData _data;
+
+    /// <exception cref="InvalidCastException">The skill's record is not of its own class.</exception>
+    protected APassiveSkillService(Settings sets, SkillDataStaticRepository skillDataStaticRepository) : base(sets, skillDataStaticRepository) =>
+        _data = (TData)_skillData;
+}
