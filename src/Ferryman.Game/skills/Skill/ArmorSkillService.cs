@@ -2,7 +2,7 @@ using Ferryman.Game.Helthable;
 
 namespace Ferryman.Game.Skill;
 
-/// <summary>Every hit on the hero loses a few points, whatever its type, but never more than nine tenths of itself.</summary>
+/// <summary>Every hit on the hero loses a few points, whatever its type, but never more than nine tenths of what it was.</summary>
 public sealed class ArmorSkillService : APassiveSkillService<ArmorSkillData>, IDisposable
 {
     /// <summary>The share of a hit that armour never takes off.</summary>
@@ -27,5 +27,5 @@ public sealed class ArmorSkillService : APassiveSkillService<ArmorSkillData>, ID
 
     public void Dispose() => _heroHealth.DamageFilter.Off(_absorb);
 
-    private float Absorb(float damage, DamageType damageType, float origin) => MathF.Max(damage - _data.GetArmor(Level), MinDamageShare * origin);
+    private float Absorb(float damage, DamageType damageType, float origin) => CutDownTo(damage, _data.GetArmor(Level), MinDamageShare * origin);
 }

@@ -46,5 +46,5 @@ public sealed class ShootFreqIncreaseSkillService : APassiveSkillService<ShootFr
         shooter.FreqFilter.On(_shorten);
     }
 
-    private float Shorten(float freq, float origin) => MathF.Max(freq - _data.GetIncrease(Level) * origin, MinFreqShare * origin);
+    private float Shorten(float freq, float origin) => CutDownTo(freq, _data.GetIncrease(Level) * origin, MinFreqShare * origin);
 }

@@ -13,10 +13,5 @@ public sealed class SpellsCostReducerSkillService : AFilterSkillService<SpellsCo
     {
     }
 
-    protected override float Modify(float value, float origin)
-    {
-        var reduced = value - _data.GetCostReduce(Level) * origin;
-        var least = MinCostShare * origin;
-        return reduced <= least ? least : reduced;
-    }
+    protected override float Modify(float value, float origin) => CutDownTo(value, _data.GetCostReduce(Level) * origin, MinCostShare * origin);
 }
