@@ -10,8 +10,8 @@ namespace Ferryman.Game.Skill;
 /// The hero's shooting skills fire several projectiles per trigger and pay for all of them: a fan
 /// spread <see cref="AngleDist"/> degrees apart around where he looks, or, for the thrown ones,
 /// one throw after another <see cref="ThrowDelay"/> seconds apart. The skill answers no to each
-/// shooter's trigger and fires the copies itself. One routine, started with the skill, makes every
-/// later throw, so that a throw costs no routine of its own.
+/// shooter's trigger and fires the copies itself. One routine, started at the first later throw
+/// and kept, makes every later throw, so that a throw costs no routine of its own.
 /// </summary>
 public sealed class AdditionalProjectileSkillService : APassiveSkillService<AdditionalProjectileSkillData>, IDisposable
 {
@@ -54,7 +54,6 @@ public sealed class AdditionalProjectileSkillService : APassiveSkillService<Addi
         skillsService.OnSkillAdded += _hook;
         manaAbsorber.ManaAbsorbtionFilter.On(_multiplyCost);
         charonController.LookDirFilter.On(_turn);
-        _throwing = asyncProcessor.StartCoroutine(ThrowWhenDue());
     }
 
     /// <summary>Throws made but not yet thrown.</summary>
@@ -99,12 +98,18 @@ public sealed class AdditionalProjectileSkillService : APassiveSkillService<Addi
             for (var i = 1; i < cnt; i++) ThrowLater(shooter, i * ThrowDelay);
             return false;
         }
-        for (var i = 0; i < cnt; i++)
+        try
         {
-            SetFanAngle(AngleDist * i - AngleDist * (cnt - 1) * 0.5f);
-            shooter.Trigger();
+            for (var i = 0; i < cnt; i++)
+            {
+                SetFanAngle(AngleDist * i - AngleDist * (cnt - 1) * 0.5f);
+                shooter.Trigger();
+            }
         }
-        SetFanAngle(0f);
+        finally
+        {
+            SetFanAngle(0f);
+        }
         return false;
     }
 
@@ -124,9 +129,11 @@ public sealed class AdditionalProjectileSkillService : APassiveSkillService<Addi
 
     private void ThrowLater(AIterativeSkillService shooter, float delay)
     {
-        // A routine host that was stopped (its object refreshed) takes the routine up again.
-        if (_throwing is not { IsRunning: true }) _throwing = _asyncProcessor.StartCoroutine(ThrowWhenDue());
-        _throws.Add(new Throw(shooter, delay));
+        // Started now (the first time, or again after its host stopped it), the routine first steps
+        // in the next frame, which is the first to count.
+        var starting = _throwing is not { IsRunning: true };
+        if (starting) _throwing = _asyncProcessor.StartCoroutine(ThrowWhenDue());
+        _throws.Add(new Throw(shooter, delay, Counting: starting));
     }
 
     /// <summary>
@@ -151,7 +158,10 @@ public sealed class AdditionalProjectileSkillService : APassiveSkillService<Addi
         }
     }
 
-    /// <summary>A throw to make once <see cref="Remaining"/> seconds have passed; a new one lets the frame it was made in pass uncounted.</summary>
+    /// <summary>
+    /// A throw to make once <see cref="Remaining"/> seconds have passed. One made while the routine
+    /// runs is met in the same frame's step, which it lets pass uncounted.
+    /// </summary>
     private readonly record struct Throw(AIterativeSkillService Shooter, float Remaining, bool Counting = false)
     {
         public Throw After(float dt) => Counting ? this with { Remaining = Remaining - dt } : this with { Counting = true };
