@@ -12,13 +12,7 @@ namespace Ferryman.Game.Tests.Content;
 public sealed class TemplateKeysTests
 {
     // Not made yet; each leaves this list when its template comes.
-    private static readonly Enum[] s_notYetMade =
-    [
-        // The stat skills' records come with their services, so that no offer holds a skill that does nothing.
-        SkillType.MaxHp, SkillType.HpRegenerationSpeed, SkillType.Armor, SkillType.MaxMana, SkillType.ManaRegenerationSpeed,
-        SkillType.SpellsCostReducer, SkillType.AdditionalProjectile, SkillType.XpIncomeIncrease, SkillType.SoulCollectionRadiusIncrease,
-        SkillType.ShootFreqIncrease,
-    ];
+    private static readonly Enum[] s_notYetMade = [];
 
     // A factory that finds no template makes nothing and logs one line: only this test tells a content hole from a rare case.
     [Fact]

@@ -30,6 +30,16 @@ public sealed class SkillDataTests
         ["FreezeTime"] = static l => new IceBoltSkillData().GetFreezeTime(l),
         ["FreezeMultiplier"] = static _ => new IceBoltSkillData().FreezeMultiplier,
         ["ShardsCnt of 5"] = static l => new IceShardsSkillData { ShardsCnt = 5 }.GetShardsCnt(l),
+        ["MaxHpIncrease"] = static l => new MaxHpSkillData().GetMaxHpIncrease(l),
+        ["MaxHpIncreasePerc"] = static l => new MaxHpSkillData().GetMaxHpIncreasePerc(l),
+        ["MaxManaIncrease"] = static l => new MaxManaSkillData().GetMaxManaIncrease(l),
+        ["MaxManaIncreasePerc"] = static l => new MaxManaSkillData().GetMaxManaIncreasePerc(l),
+        ["CostReduce"] = static l => new SpellsCostReducerSkillData().GetCostReduce(l),
+        ["CostReducePerc"] = static l => new SpellsCostReducerSkillData().GetCostReducePerc(l),
+        ["ProjectilesCnt"] = static l => new AdditionalProjectileSkillData().GetProjectilesCnt(l),
+        ["ProjectilesCnt of 2"] = static l => new AdditionalProjectileSkillData { ProjectilePerLevel = 2 }.GetProjectilesCnt(l),
+        ["XpIncrease"] = static l => new XpIncomeIncreaseSkillData().GetIncrease(l),
+        ["XpIncreasePerc"] = static l => new XpIncomeIncreaseSkillData().GetIncreasePerc(l),
     };
 
     [Theory]
@@ -49,8 +59,34 @@ public sealed class SkillDataTests
     [InlineData("FlameLength", 1, 5f), InlineData("FlameLength", 3, 6f)]
     [InlineData("FreezeTime", 1, 4f), InlineData("FreezeTime", 2, 8f), InlineData("FreezeMultiplier", 2, 0.1f)]
     [InlineData("ShardsCnt of 5", 1, 5f), InlineData("ShardsCnt of 5", 2, 15f), InlineData("ShardsCnt of 5", 3, 25f)]
+    [InlineData("MaxHpIncrease", 1, 0.1f), InlineData("MaxHpIncrease", 2, 0.15f), InlineData("MaxHpIncreasePerc", 2, 15f), InlineData("MaxHpIncreasePerc", 20, 105f)]
+    [InlineData("MaxManaIncrease", 1, 0.1f), InlineData("MaxManaIncrease", 3, 0.2f), InlineData("MaxManaIncreasePerc", 5, 30f)]
+    [InlineData("CostReduce", 1, 0.1f), InlineData("CostReduce", 4, 0.4f), InlineData("CostReducePerc", 3, 30f)]
+    [InlineData("ProjectilesCnt", 1, 2f), InlineData("ProjectilesCnt", 3, 4f), InlineData("ProjectilesCnt of 2", 2, 5f)]
+    [InlineData("XpIncrease", 1, 0.1f), InlineData("XpIncrease", 5, 0.5f), InlineData("XpIncreasePerc", 6, 60f)]
     public void Every_number_of_a_skill_is_its_formula_of_the_level(string formula, int level, float expected) =>
         Assert.Equal(expected, s_formulas[formula](level), 4);
+
+    // The curves of the stat skills with the factor 1, level by level.
+    [Theory]
+    [InlineData(1, 1f, 1f, 0.5f, 0.1f)]
+    [InlineData(2, 2f, 1.5f, 1f, 0.2f)]
+    [InlineData(3, 3f, 2f, 1.5f, 0.3f)]
+    [InlineData(4, 4f, 2.5f, 2f, 0.4f)]
+    [InlineData(5, 5f, 3f, 2.5f, 0.45f)]
+    [InlineData(6, 6f, 3.5f, 3f, 0.5f)]
+    [InlineData(7, 6.5f, 4f, 3.25f, 0.55f)]
+    [InlineData(8, 7f, 4.25f, 3.5f, 0.6f)]
+    [InlineData(10, 8f, 4.75f, 4f, 0.7f)]
+    public void The_stat_skills_curves_bend_where_the_levels_say(int level, float armor, float regeneration, float soulRadius, float periodCut)
+    {
+        Assert.Equal(armor, new ArmorSkillData().GetArmor(level), 4);
+        Assert.Equal(regeneration, new HpRegenerationSpeedSkillData().GetRegenerationIncrease(level), 4);
+        Assert.Equal(regeneration, new ManaRegenerationSpeedSkillData().GetManaRegenerationIncrease(level), 4);
+        Assert.Equal(soulRadius, new SoulCollectionRadiusIncreaseSkillData().GetIncrease(level), 4);
+        Assert.Equal(periodCut, new ShootFreqIncreaseSkillData().GetIncrease(level), 4);
+        Assert.Equal(periodCut * 100f, new ShootFreqIncreaseSkillData().GetIncreasePerc(level), 4);
+    }
 
     public static TheoryData<SkillData, string[]> DescriptionKeys => new()
     {
@@ -65,6 +101,16 @@ public sealed class SkillDataTests
         { new NecromantSkillData(), ["ManaCost", "MaxResurectLevel"] },
         { new ChainLightningSkillData(), ["ManaCost", "Freq", "Damage", "Speed"] },
         { new AttackShieldSkillData(), ["ManaCost"] },
+        { new MaxHpSkillData(), ["ManaCost", "MaxHpIncrease", "MaxHpIncreasePerc"] },
+        { new HpRegenerationSpeedSkillData(), ["ManaCost", "RegenerationIncrease"] },
+        { new ArmorSkillData(), ["ManaCost", "Armor"] },
+        { new MaxManaSkillData(), ["ManaCost", "MaxManaIncrease", "MaxManaIncreasePerc"] },
+        { new ManaRegenerationSpeedSkillData(), ["ManaCost", "ManaRegenerationIncrease"] },
+        { new SpellsCostReducerSkillData(), ["ManaCost", "CostReduce", "CostReducePerc"] },
+        { new AdditionalProjectileSkillData(), ["ManaCost", "ProjectilesCnt"] },
+        { new XpIncomeIncreaseSkillData(), ["ManaCost", "Increase", "IncreasePerc"] },
+        { new SoulCollectionRadiusIncreaseSkillData(), ["ManaCost", "Increase"] },
+        { new ShootFreqIncreaseSkillData(), ["ManaCost", "Increase", "IncreasePerc"] },
     };
 
     [Theory]
@@ -84,16 +130,29 @@ public sealed class SkillDataTests
     }
 
     [Fact]
-    public void The_game_holds_a_record_for_every_attack_skill_and_none_for_a_stat_skill_yet()
+    public void The_game_holds_a_record_for_every_skill_and_the_stat_skills_are_of_the_stats_element_and_free()
     {
         var repository = SkillsData.Repository();
         foreach (var type in Enum.GetValues<SkillType>())
         {
             if (type == SkillType.Undefined || type == SkillType.Separator99) continue;
-            Assert.True(repository.Has(type) == type < SkillType.Separator99, type.ToString());
+            Assert.True(repository.Has(type), type.ToString());
+            Assert.True(SkillServiceFactory.HasService(type), type.ToString());
+            Assert.Equal(type > SkillType.Separator99, repository.Get(type)!.SkillElement == SkillElement.Stats);
+            if (type > SkillType.Separator99) Assert.Equal(0f, repository.Get(type)!.ManaConst);
         }
         Assert.All(repository.Items, r => Assert.InRange(r.MinElementLevel, 1, 8));
         Assert.All(Config.Skills.BasicSkills, t => Assert.Equal(1, repository.Get(t)!.MinElementLevel));
+    }
+
+    [Fact]
+    public void A_description_reads_its_numbers_as_they_are_meant_at_every_level()
+    {
+        var localizer = new Localizer(LocalesTests.Folder);
+        localizer.Initialize("en", CultureInfo.InvariantCulture);
+        foreach (var record in SkillsData.Repository().Items)
+            for (var level = 1; level <= 20; level++)
+                Assert.DoesNotMatch(@"\d\.\d{3,}", record.GetDesc(localizer, level));
     }
 
     [Theory]

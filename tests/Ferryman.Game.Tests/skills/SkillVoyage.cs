@@ -9,6 +9,7 @@ using Ferryman.Game.Mage;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Skill;
 using Ferryman.Game.Spell;
+using Ferryman.Game.Test;
 using Ferryman.Game.Tests.Scenes;
 using Microsoft.Xna.Framework;
 
@@ -21,9 +22,12 @@ namespace Ferryman.Game.Tests.Skills;
 /// </summary>
 internal sealed class SkillVoyage : IDisposable
 {
-    public SkillVoyage(bool undying = true)
+    /// <param name="records">The skills' records of the voyage in place of the game's.</param>
+    public SkillVoyage(bool undying = true, SkillDataStaticRepository? records = null)
     {
-        Game = undying ? GameHarness.Undying() : new GameHarness();
+        Installer[] undyingHero = undying ? [new CharonTestGlobalInstaller(new CharonTestService.Settings { Invulnerable = true })] : [];
+        Installer[] ownRecords = records is null ? [] : [new SkillsGlobalInstaller(records)];
+        Game = new GameHarness(testInstallers: [.. undyingHero, .. ownRecords]);
         Game.RunUntilScene("InDungeon");
         Game.Step();
         var charon = Game.Find<CharonView>()!;

@@ -61,7 +61,7 @@ public sealed class SkillsServiceTests
     {
         using var game = Voyage(out var skills, out _);
 
-        skills.LearnSkill(SkillType.MaxHp);
+        skills.LearnSkill(SkillType.Separator99);
 
         Assert.Empty(skills.Skills);
     }

@@ -4,7 +4,7 @@ using Ferryman.Game.Skill;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// The attack skills' records, in the order the level-up offer walks them. The hero has 100 mana
+/// The skills' records, in the order the level-up offer walks them. The hero has 100 mana
 /// and regains 2 a second: one basic skill at level 1 pays for itself, a few strong ones drain him
 /// within half a minute. The basic skills open the voyage; the strong ones come from levels 3 to 8.
 /// Periods are seconds, speeds and lengths world units; the weakest monsters have 20 health.
@@ -30,7 +30,22 @@ namespace Ferryman.Game.Content;
 /// InfernalRay      Fire        7    10     4      30 fire          0.3 wide a level
 /// Necromant        Astral      8     2     -      -                raises kills of level ≤ L for 2 × their level
 /// </code>
-/// The stat skills get their records with their services.
+/// The stat skills cost nothing and come after them. Their level curves bend at fixed levels that
+/// are set for the factor 1, so those factors stay 1 (a larger one would make a level give less
+/// than the one before); the hero's 100 health regenerates 5 points per 30 s and his mana 2 a second.
+/// <code>
+/// skill                          from  per level
+/// MaxHp                             1  health +10 %, 5 % more a level
+/// HpRegenerationSpeed               1  regeneration +1, +0.5 a level, +0.25 from level 7
+/// MaxMana                           1  mana +10 %, 5 % more a level
+/// SoulCollectionRadiusIncrease      1  collector radius +0.5 a level, +0.25 from level 7
+/// Armor                             2  every hit 1 lower a level, 0.5 from level 7; at least a tenth of it stays
+/// ManaRegenerationSpeed             2  mana regeneration +1 a second, +0.5 a level, +0.25 from level 7
+/// XpIncomeIncrease                  2  experience +10 % a level
+/// SpellsCostReducer                 3  costs 5 % lower a level, never under a twentieth
+/// ShootFreqIncrease                 3  shooting periods 10 % shorter a level, 5 % from level 4, never under a tenth
+/// AdditionalProjectile              4  one more projectile a level, paid for each
+/// </code>
 /// </summary>
 public static class SkillsData
 {
@@ -144,9 +159,61 @@ public static class SkillsData
         SkillType = SkillType.Necromant, SkillElement = SkillElement.Astral, MinElementLevel = 8, Icon = "skull-and-crossbones", ManaConst = 2f,
     };
 
+    public static readonly MaxHpSkillData MaxHp = new()
+    {
+        SkillType = SkillType.MaxHp, SkillElement = SkillElement.Stats, MinElementLevel = 1, Icon = "red-heart", StartFrom = 0.1f, MaxHpIncrease = 0.05f,
+    };
+
+    public static readonly HpRegenerationSpeedSkillData HpRegenerationSpeed = new()
+    {
+        SkillType = SkillType.HpRegenerationSpeed, SkillElement = SkillElement.Stats, MinElementLevel = 1, Icon = "test-tube", RegenerationIncrease = 1f,
+    };
+
+    public static readonly MaxManaSkillData MaxMana = new()
+    {
+        SkillType = SkillType.MaxMana, SkillElement = SkillElement.Stats, MinElementLevel = 1, Icon = "crystal-ball", StartFrom = 0.1f, MaxManaIncrease = 0.05f,
+    };
+
+    public static readonly SoulCollectionRadiusIncreaseSkillData SoulCollectionRadiusIncrease = new()
+    {
+        SkillType = SkillType.SoulCollectionRadiusIncrease, SkillElement = SkillElement.Stats, MinElementLevel = 1, Icon = "funeral-urn", Increase = 1f,
+    };
+
+    public static readonly ArmorSkillData Armor = new()
+    {
+        SkillType = SkillType.Armor, SkillElement = SkillElement.Stats, MinElementLevel = 2, Icon = "shield", Armor = 1f,
+    };
+
+    public static readonly ManaRegenerationSpeedSkillData ManaRegenerationSpeed = new()
+    {
+        SkillType = SkillType.ManaRegenerationSpeed, SkillElement = SkillElement.Stats, MinElementLevel = 2, Icon = "alembic", ManaRegenerationIncrease = 1f,
+    };
+
+    public static readonly XpIncomeIncreaseSkillData XpIncomeIncrease = new()
+    {
+        SkillType = SkillType.XpIncomeIncrease, SkillElement = SkillElement.Stats, MinElementLevel = 2, Icon = "scroll", Increase = 1f,
+    };
+
+    public static readonly SpellsCostReducerSkillData SpellsCostReducer = new()
+    {
+        SkillType = SkillType.SpellsCostReducer, SkillElement = SkillElement.Stats, MinElementLevel = 3, Icon = "gem-stone", CostReduce = 0.5f,
+    };
+
+    public static readonly ShootFreqIncreaseSkillData ShootFreqIncrease = new()
+    {
+        SkillType = SkillType.ShootFreqIncrease, SkillElement = SkillElement.Stats, MinElementLevel = 3, Icon = "hourglass-done", Increase = 1f,
+    };
+
+    public static readonly AdditionalProjectileSkillData AdditionalProjectile = new()
+    {
+        SkillType = SkillType.AdditionalProjectile, SkillElement = SkillElement.Stats, MinElementLevel = 4, Icon = "bow-and-arrow", ProjectilePerLevel = 1,
+    };
+
     public static SkillDataStaticRepository Repository() => new(
     [
         FireBolt, IceBolt, LightningBolt, Stone, Vampirism, FireBall, Lightning, ElectricShield, FireSkull, IceShards,
         FireShield, Flamethrower, StormCloud, ChainLightning, WaterSpout, FallingRocks, LifeDrain, InfernalRay, Necromant,
+        MaxHp, HpRegenerationSpeed, MaxMana, SoulCollectionRadiusIncrease, Armor, ManaRegenerationSpeed, XpIncomeIncrease,
+        SpellsCostReducer, ShootFreqIncrease, AdditionalProjectile,
     ]);
 }

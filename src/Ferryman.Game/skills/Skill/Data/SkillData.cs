@@ -42,4 +42,7 @@ public class SkillData
     public virtual OrderedDictionary<string, float> getDescData(int level) => new() { ["ManaCost"] = GetManaCost(level) };
 
     public override string ToString() => $"{GetType().Name} {SkillType}";
+
+    /// <summary>A share as the percentage a text shows, to the hundredth: 0.15 × 100 in single precision would read 15.000001.</summary>
+    protected static float Percent(float share) => MathF.Round(share * 100f, 2);
 }
