@@ -4,6 +4,8 @@ using Ferryman.Reliability;
 return args switch
 {
     [LandingWorker.Name, ..] => LandingWorker.Run(args[1..]),
+    [SaveWorker.Name, ..] => SaveWorker.Run(args[1..]),
+    [HostileSaves.Name, ..] => new HostileSaves(Count(args, 10_000), Lanes(), seed: 1).Run() ? 0 : 1,
     [KillTrials.Name, ..] => new KillTrials(Count(args, 1000), Lanes(), maxDelayMs: 1500, seed: 1).Run() ? 0 : 1,
     _ => Usage(),
 };
