@@ -12,7 +12,8 @@ namespace Ferryman.Reliability;
 /// few dozen landings in, several lanes at a time. Each lane keeps its folder, so every run starts
 /// from what the last kill left. After each kill the store must read cleanly (nothing moved aside,
 /// every record parses), the last landing reported must be on disk, and coins plus the fares still
-/// aboard must equal the coins he started with plus the fares ever taken aboard: a soul who paid and is still aboard would pay twice.
+/// aboard must equal the coins he had when they boarded plus their fares: a soul who paid and is
+/// still aboard would pay twice, one who left without paying was a landing lost.
 /// </summary>
 internal sealed class KillTrials(int kills, int lanes, int maxDelayMs, int seed)
 {
@@ -95,7 +96,7 @@ internal sealed class KillTrials(int kills, int lanes, int maxDelayMs, int seed)
         }
         var aboard = charon.Passengers.Sum(p => p.Money);
         if (prefs.HasKey(LandingWorker.BoardedKey) && coins + aboard != prefs.GetInt(LandingWorker.BoardedKey))
-            Fail(ref _paidTwice, folder, $"{coins} coins and {aboard} in fares aboard, but {prefs.GetInt(LandingWorker.BoardedKey)} were his or taken aboard");
+            Fail(ref _paidTwice, folder, $"{coins} coins and {aboard} in fares aboard, but {prefs.GetInt(LandingWorker.BoardedKey)} were his when they boarded plus their fares");
     }
 
     /// <summary>Reading must neither move the file aside nor drop an entry, and the records involved must parse.</summary>

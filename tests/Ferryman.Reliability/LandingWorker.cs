@@ -6,6 +6,7 @@ using Ferryman.Game.Core;
 using Ferryman.Game.Dock;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Passenger;
+using Ferryman.Game.Player;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Scenes;
 using Ferryman.Game.Trade;
@@ -23,7 +24,7 @@ internal static class LandingWorker
 {
     public const string Name = "land-worker";
 
-    /// <summary>The coins Charon started with plus the fares of every soul ever taken aboard in this folder: coins plus fares aboard must always equal it.</summary>
+    /// <summary>The coins Charon had when the souls aboard boarded, plus their fares: coins plus fares aboard must always equal it.</summary>
     public const string BoardedKey = "Reliability.Boarded";
 
     /// <summary>Printed once the river plays, before the first landing.</summary>
@@ -37,6 +38,8 @@ internal static class LandingWorker
         var folder = args[0];
         var seed = int.Parse(args[1]);
         Log.MinLevel = LogLevel.Warning;
+        SelfProcess.StopWithParent();
+        Settle(Path.Combine(folder, PreferenceStore.FileName));
         using var game = new HeadlessGame(folder, seed);
         game.StepUntilPlaying();
         if (game.ActiveScene != SceneType.InDungeon) game.Load(SceneType.InDungeon);
@@ -51,22 +54,46 @@ internal static class LandingWorker
     }
 
     /// <summary>
-    /// Two new souls aboard, saved in one write with the fares they bring (the first time, the coins
-    /// Charon has count as brought too). Souls still aboard from a killed run stay, to land first.
+    /// Two new souls aboard, saved in one write with what coins and fares must add up to from now
+    /// on. A boat that is not empty (souls put aboard by a run killed before they landed) lands first.
     /// </summary>
     private static void Board(IPreferenceStore prefs, float coins)
     {
-        var next = prefs.GetInt(NextSoulKey, 1);
-        var charon = JsonRecords.TryFromJson<CharonModel>(prefs.GetString(CharonController.SAVE_KEY), out var saved) ? saved : new CharonModel();
+        var charon = Saved(prefs);
         if (charon.HavePassengers()) return;
+        var next = prefs.GetInt(NextSoulKey, 1);
         charon.Passengers = [Soul(next, place: 0), Soul(next + 1, place: 1)];
         using (prefs.Batch())
         {
             prefs.SetString(CharonController.SAVE_KEY, JsonRecords.ToJson(charon));
-            prefs.SetInt(BoardedKey, prefs.GetInt(BoardedKey, (int)coins) + 2 * Fare);
+            prefs.SetInt(BoardedKey, (int)coins + 2 * Fare);
             prefs.SetInt(NextSoulKey, next + 2);
         }
     }
+
+    /// <summary>
+    /// Before the game starts on what a kill left (and after the checks): souls still aboard leave
+    /// the boat, in one write with the sum rebased on the coins, as the harbor would send them away;
+    /// and the first-run mark goes, so that the game starts on the river, as a first run does,
+    /// instead of building the harbor first: twice the kills in the same time.
+    /// </summary>
+    private static void Settle(string file)
+    {
+        if (!File.Exists(file)) return;
+        var prefs = new PreferenceStore(file);
+        var charon = Saved(prefs);
+        using (prefs.Batch())
+        {
+            prefs.DeleteKey(FirstRunService.SAVE_KEY);
+            if (!charon.HavePassengers() || !JsonRecords.TryFromJson<TraderModel>(prefs.GetString(SaveKeys.CharonTrader), out var trader)) return;
+            charon.ClearPassengers();
+            prefs.SetString(CharonController.SAVE_KEY, JsonRecords.ToJson(charon));
+            prefs.SetInt(BoardedKey, (int)trader.Money);
+        }
+    }
+
+    private static CharonModel Saved(IPreferenceStore prefs) =>
+        JsonRecords.TryFromJson<CharonModel>(prefs.GetString(CharonController.SAVE_KEY), out var saved) ? saved : new CharonModel();
 
     private static void Land(HeadlessGame game)
     {

@@ -29,6 +29,7 @@ internal static class SaveWorker
     {
         var (first, count, seed) = (int.Parse(args[0]), int.Parse(args[1]), int.Parse(args[2]));
         Log.MinLevel = LogLevel.Warning;
+        SelfProcess.StopWithParent();
         var errors = new MemoryLogSink();
         using var _ = Log.AddSink(errors);
         var root = Directory.CreateTempSubdirectory("ferryman-saves-").FullName;
