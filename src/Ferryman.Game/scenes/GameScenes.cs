@@ -19,6 +19,7 @@ using Ferryman.Game.Sfx;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Test;
+using Ferryman.Game.Tutorial;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 using EngineScene = Ferryman.Engine.Core.Scene;
@@ -55,7 +56,7 @@ public static class GameScenes
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository([new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
-            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene)]);
+            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene), new TutorialInstaller()]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -82,6 +83,7 @@ public static class GameScenes
             new SpellsInstaller(),
             .. charon,
             .. PassengerSceneParts.InDungeon(),
+            new TutorialInstaller(),
         ]);
     }
 
