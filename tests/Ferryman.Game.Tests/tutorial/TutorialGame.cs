@@ -31,5 +31,9 @@ internal static class TutorialGame
     public static IReadOnlyList<TutorialStep> SavedSteps(this GameHarness game) =>
         AUtils.LoadFromPrefs(game.Prefs, TutorialModel.SAVE_KEY, new TutorialModel()).PassedSteps;
 
+    /// <summary>Every step passed, as after the first voyages: for tests of a harbor or river the hints would cross.</summary>
+    public static void PassTutorial(this GameHarness game) =>
+        game.Prefs.SetString(TutorialModel.SAVE_KEY, """{"_passedSteps":[10,11,12,13]}""");
+
     public static TutorialController Tutorial(this GameHarness game) => game.Find<SceneContext>()!.Resolve<TutorialController>();
 }
