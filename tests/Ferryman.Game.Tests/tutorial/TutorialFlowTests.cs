@@ -51,13 +51,13 @@ public sealed class TutorialFlowTests
         game.Step(Seconds(0.4f));
         Assert.Equal([game.Hint(TutorialStepService_Harbor_PassengerTap.MsgKey)], shown);
         var cheapest = Queue(game).OrderBy(p => p.Money).First();
-        AssertOver(game, Assert.Single(game.Hands()), Screen(game, cheapest.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+        game.AssertOver(Assert.Single(game.Hands()), game.Screen(cheapest.Transform.Position + new Vector3(0f, 0.5f, 0f)));
         game.Step(Seconds(9.6f));
         Assert.Single(shown);
         game.Step(Seconds(0.6f));
         Assert.Equal(game.Hint(TutorialStepService_Harbor_GoIntoDungeon.MsgKey), shown[^1]);
         var button = RectTransform.Of(game.Find<GoInDungeonBtn>()!.GameObject).GetScreenBounds().Center;
-        AssertOver(game, Assert.Single(game.Hands()), button);
+        game.AssertOver(Assert.Single(game.Hands()), button);
         Assert.Equal([TutorialStep.Move, TutorialStep.PassengerTap, TutorialStep.GoIntoDungeon], game.SavedSteps());
 
         // The next voyage, with the soul aboard: the arrow to a dock where he can land.
@@ -87,17 +87,4 @@ public sealed class TutorialFlowTests
 
     private static List<PassengerController> Queue(GameHarness game) =>
         game.Find<SceneContext>()!.Resolve<PassengersRepository>().Items.Where(p => !p.IsDead && !p.IsOnBoard && !p.IsRejected).ToList();
-
-    private static Vector2 Screen(GameHarness game, Vector3 world) =>
-        Engine.Rendering.RenderSystem.Of(game.World).MainCamera!.WorldToScreen(new Vector2(world.X, world.Y));
-
-    /// <summary>The hand's fingertip (its pivot) rests on the point.</summary>
-    private static void AssertOver(GameHarness game, FreeHandleCanvasPointerView hand, Vector2 screen)
-    {
-        UiSystem.Of(game.World).ResolveLayout();
-        var rt = RectTransform.Of(hand.GameObject);
-        var bounds = rt.GetScreenBounds();
-        var tip = bounds.Min + bounds.Size * rt.Pivot;
-        Assert.InRange(Vector2.Distance(tip, screen), 0f, 2f);
-    }
 }

@@ -1,11 +1,14 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Persistence;
+using Ferryman.Engine.Rendering;
+using Ferryman.Engine.Ui;
 using Ferryman.Game.Core;
 using Ferryman.Game.Error;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Tests.Scenes;
 using Ferryman.Game.Tutorial;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Tests.Tutorial;
 
@@ -24,6 +27,19 @@ internal static class TutorialGame
     }
 
     public static string Hint(this GameHarness game, string key) => game.Text(TagHelper.Tutorial, key);
+
+    public static Vector2 Screen(this GameHarness game, Vector3 world) =>
+        RenderSystem.Of(game.World).MainCamera!.WorldToScreen(new Vector2(world.X, world.Y));
+
+    /// <summary>The hand's fingertip (its pivot) rests on the point of the screen.</summary>
+    public static void AssertOver(this GameHarness game, FreeHandleCanvasPointerView hand, Vector2 screen)
+    {
+        UiSystem.Of(game.World).ResolveLayout();
+        var rt = RectTransform.Of(hand.GameObject);
+        var bounds = rt.GetScreenBounds();
+        var tip = bounds.Min + bounds.Size * rt.Pivot;
+        Assert.InRange(Vector2.Distance(tip, screen), 0f, 2f);
+    }
 
     public static List<FreeHandleCanvasPointerView> Hands(this GameHarness game) =>
         game.FindAll<FreeHandleCanvasPointerView>().Where(h => !h.IsDead).ToList();
