@@ -14,8 +14,10 @@ using Ferryman.Game.HealthLevelDisplay;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
+using Ferryman.Game.RateUsNotification;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Social;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Test;
@@ -54,9 +56,11 @@ public static class GameScenes
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
+        new HarborExtraBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository([new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
-            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene), new TutorialInstaller()]);
+            .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), .. charon, .. PassengerSceneParts.Harbor(scene), new TutorialInstaller(),
+            new RateUsNotificationInstaller()]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -87,11 +91,15 @@ public static class GameScenes
         ]);
     }
 
-    /// <summary>The stats screen with its rows, the perk descriptions and the settings with their question before clearing.</summary>
+    /// <summary>
+    /// The stats screen with its rows, the perk descriptions, the settings with their question before
+    /// clearing, the rate-us offer and the privacy dialog with its question before deleting.
+    /// </summary>
     private static Template[] ProgressUiTemplates() =>
     [
         new StatsDlgTemplate(), new StatsRowTemplate(), new CharRowTemplate(), new PerkRowTemplate(), new PerkInfoDlgTemplate(),
-        new SettingsDlgTemplate(), new ClearProgressConfirmDlgTemplate(),
+        new SettingsDlgTemplate(), new ConfirmDlgTemplate<ClearProgressConfirmDlg>("ClearDlg"),
+        new RateUsDlgTemplate(), new PrivacySettingsDlgTemplate(), new ConfirmDlgTemplate<DataDeletionConfirmDlg>("DataDeletionDlg"),
     ];
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)
@@ -105,6 +113,7 @@ public static class GameScenes
             new SfxInstaller(),
             new ErrorsInstaller(),
             new PointersInstaller(),
+            new SocialInstaller(),
         };
         installers.AddRange(sceneInstallers);
         SceneContext.Create(scene, installers.ToArray()).Compose();

@@ -15,6 +15,7 @@ using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Skill;
+using Ferryman.Game.Social;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
@@ -41,6 +42,7 @@ public static class GameStart
             new ScenesGlobalInstaller(),
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
+            new SocialGlobalInstaller(),
             new LocalizationGlobalInstaller(),
             new SfxGlobalInstaller(SfxData.Repository()),
             new UiGlobalInstaller(new UiGlobalStaticRepository(new SceneLoaderViewTemplate(), new FpsUiTemplate(), new CharonUiTemplate(),
