@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Microsoft.Xna.Framework;
+using Ferryman.Engine.Platform;
 
 namespace Ferryman.Engine.Hosting;
 
@@ -19,11 +19,9 @@ internal static class SdlVideoDriver
     /// <summary>The driver's name, such as "x11", "wayland", "cocoa" or "offscreen"; null when SDL cannot be asked.</summary>
     public static string? Current()
     {
-        // The framework has already loaded this library; loading it again finds the same one.
-        if (!NativeLibrary.TryLoad(LibraryName, typeof(Game).Assembly, null, out var sdl)) return null;
+        if (!SdlLibrary.TryGetExport("SDL_GetCurrentVideoDriver", out var sdl, out var export)) return null;
         try
         {
-            if (!NativeLibrary.TryGetExport(sdl, "SDL_GetCurrentVideoDriver", out var export)) return null;
             return Marshal.PtrToStringUTF8(Marshal.GetDelegateForFunctionPointer<GetCurrentVideoDriver>(export)());
         }
         finally
@@ -31,7 +29,4 @@ internal static class SdlVideoDriver
             NativeLibrary.Free(sdl);
         }
     }
-
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
 }

@@ -16,6 +16,9 @@ public sealed class PreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>What follows the file's name in the names of the copies an unreadable file is kept aside as.</summary>
+    public const string AsideSuffix = ".corrupt-";
+
     /// <summary>Larger files are not ours: reading them would only stall the start.</summary>
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
@@ -236,9 +239,9 @@ public sealed class PreferenceStore : IPreferenceStore
     private string AsideName()
     {
         var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
+        var target = $"{FilePath}{AsideSuffix}{stamp}";
         for (var n = 2; RegularFile.Exists(target); n++)
-            target = $"{FilePath}.corrupt-{stamp}-{n}";
+            target = $"{FilePath}{AsideSuffix}{stamp}-{n}";
         return target;
     }
 

@@ -5,7 +5,10 @@ using Ferryman.Engine.Platform;
 
 namespace Ferryman.Game.GameFrame;
 
-/// <summary>What the engine and the desktop give the game: the world, its scenes and random generator, the preference store, online services.</summary>
+/// <summary>
+/// What the engine and the desktop give the game: the world, its scenes and random generator, the
+/// preference store, online services, the opener of links and documents, and the clipboard.
+/// </summary>
 public sealed class PlatformGlobalInstaller : Installer
 {
     private readonly World _world;
@@ -26,5 +29,7 @@ public sealed class PlatformGlobalInstaller : Installer
         binder.BindInstance(_world.Random);
         binder.BindInstance(_prefs);
         binder.BindInstance(_onlineServices);
+        binder.Bind<IDesktopOpener>().To<DesktopOpener>().AsSingle();
+        binder.Bind<IClipboard>().To<SdlClipboard>().AsSingle();
     }
 }

@@ -17,11 +17,14 @@ using Ferryman.Game.Npc;
 using Ferryman.Game.Payments;
 using Ferryman.Game.Player;
 using Ferryman.Game.Pointer;
+using Ferryman.Game.RateUsNotification;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Sfx;
+using Ferryman.Game.Social;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Test;
+using Ferryman.Game.Tutorial;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 using EngineScene = Ferryman.Engine.Core.Scene;
@@ -56,11 +59,13 @@ public static class GameScenes
         var charon = CharonSceneParts.Harbor(scene, camera);
         var canvas = SceneParts.MainCanvas(scene);
         new HarborBtnsTemplate().Instantiate(scene.World, canvas.Transform);
+        new HarborExtraBtnsTemplate().Instantiate(scene.World, canvas.Transform);
         new MoneyPanelTemplate().Instantiate(scene.World, SceneParts.TopCanvas(scene).Transform);
         Compose(scene, SceneType.Harbor, canvas, new UiStaticRepository([new QuitConfirmDlgTemplate(inDungeon: false), new MsgPanelTemplate(), new MsgPanelTemplate(notEnoughMoney: true),
             new ShipyardDlgTemplate(), new BoatItemUiTemplate(), new MoreMoneyDlgTemplate(),
             .. ProgressUiTemplates()]), [new BgMusicInstaller(), new TestInstaller(), new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new ItemsInstaller(), .. charon,
-            new HermesHarborInstaller(new HermesTemplate(), stall), .. PassengerSceneParts.Harbor(scene)]);
+            new HermesHarborInstaller(new HermesTemplate(), stall), .. PassengerSceneParts.Harbor(scene), new TutorialInstaller(),
+            new RateUsNotificationInstaller()]);
     }
 
     private static void BuildInDungeon(EngineScene scene)
@@ -88,14 +93,19 @@ public static class GameScenes
             new ItemsInstaller(),
             .. charon,
             .. PassengerSceneParts.InDungeon(),
+            new TutorialInstaller(),
         ]);
     }
 
-    /// <summary>The stats screen with its rows, the perk descriptions and the settings with their question before clearing.</summary>
+    /// <summary>
+    /// The stats screen with its rows, the perk descriptions, the settings with their question before
+    /// clearing, the rate-us offer and the privacy dialog with its question before deleting.
+    /// </summary>
     private static Template[] ProgressUiTemplates() =>
     [
         new StatsDlgTemplate(), new StatsRowTemplate(), new CharRowTemplate(), new PerkRowTemplate(), new PerkInfoDlgTemplate(),
-        new SettingsDlgTemplate(), new ClearProgressConfirmDlgTemplate(),
+        new SettingsDlgTemplate(), new ConfirmDlgTemplate<ClearProgressConfirmDlg>("ClearDlg"),
+        new RateUsDlgTemplate(), new PrivacySettingsDlgTemplate(), new ConfirmDlgTemplate<DataDeletionConfirmDlg>("DataDeletionDlg"),
     ];
 
     private static void Compose(EngineScene scene, SceneType type, Canvas canvas, UiStaticRepository ui, params Installer[] sceneInstallers)
@@ -110,6 +120,7 @@ public static class GameScenes
             new ErrorsInstaller(),
             new PaymentsInstaller(),
             new PointersInstaller(),
+            new SocialInstaller(),
         };
         installers.AddRange(sceneInstallers);
         SceneContext.Create(scene, installers.ToArray()).Compose();

@@ -17,6 +17,7 @@ using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
 using Ferryman.Game.Settings;
 using Ferryman.Game.Skill;
+using Ferryman.Game.Social;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
@@ -43,6 +44,7 @@ public static class GameStart
             new ScenesGlobalInstaller(),
             new PlayerGlobalInstaller(),
             new SettingsGlobalInstaller(),
+            new SocialGlobalInstaller(),
             new LocalizationGlobalInstaller(),
             new PaymentsGlobalInstaller(),
             new SfxGlobalInstaller(SfxData.Repository()),

@@ -8,6 +8,8 @@ using Ferryman.Game.Trade;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework.Input;
 
+using Ferryman.Game.Tests.Tutorial;
+
 namespace Ferryman.Game.Tests.Scenes;
 
 /// <summary>The report read as a script reads it, from the file, and a script's presses made from what it says.</summary>
@@ -148,6 +150,7 @@ public class GameReportTests
     {
         var game = new GameHarness();
         game.RunUntilScene("InDungeon");
+        game.PassTutorial(); // its hints would cross the messages looked at
         game.Restart();
         game.RunUntilScene("Harbor");
         game.Step(20);

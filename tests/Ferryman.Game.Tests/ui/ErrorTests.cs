@@ -3,6 +3,7 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Error;
 using Ferryman.Game.Tests.Scenes;
+using Ferryman.Game.Tests.Tutorial;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
@@ -89,6 +90,7 @@ public class ErrorTests
     {
         var game = new GameHarness();
         game.RunUntilScene("InDungeon");
+        game.PassTutorial(); // its hints would cross the messages looked at
         game.Restart();
         game.RunUntilScene("Harbor");
         game.World.ScreenSize = new Point(width, height);

@@ -38,6 +38,30 @@ public static class UiArt
         return MathF.Max(r - rim, 15f - r);
     }));
 
+    private static readonly Lazy<Sprite> s_star = new(() =>
+    {
+        // Five points, rounded a little.
+        var corners = new Vector2[10];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? 50f : 21f;
+            corners[i] = new Vector2(64 + r * MathF.Cos(angle), 62 + r * MathF.Sin(angle));
+        }
+        return Icon("ui-icon-star", (x, y) => Sdf.Polygon(x, y, corners) - 3f);
+    });
+
+    private static readonly Lazy<Sprite> s_shield = new(() =>
+    {
+        Vector2[] outline = [new(30, 100), new(64, 110), new(98, 100), new(98, 66), new(64, 18), new(30, 66)];
+        return Icon("ui-icon-shield", (x, y) =>
+        {
+            // A keyhole cut through a shield.
+            var hole = MathF.Min(Sdf.Circle(x, y, 64, 74, 10), Sdf.Box(x, y, 64, 56, 5, 14));
+            return MathF.Max(Sdf.Polygon(x, y, outline) - 4f, -hole);
+        });
+    });
+
     /// <summary>A dark stone panel with a faint violet rim.</summary>
     public static Sprite Panel => s_panel.Value;
 
@@ -55,6 +79,12 @@ public static class UiArt
 
     /// <summary>A toothed wheel: the way to the settings.</summary>
     public static Sprite GearIcon => s_gear.Value;
+
+    /// <summary>The star of rating the game.</summary>
+    public static Sprite StarIcon => s_star.Value;
+
+    /// <summary>The shield of privacy.</summary>
+    public static Sprite ShieldIcon => s_shield.Value;
 
     /// <summary>A light glyph with a dark outline, from a signed distance in pixels (y up).</summary>
     private static Sprite Icon(string name, Func<float, float, float> sdf)

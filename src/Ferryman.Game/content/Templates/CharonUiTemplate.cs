@@ -103,7 +103,7 @@ public sealed class CharonUiTemplate : Template
     }
 
     /// <summary>A square button at the top left with a glyph, the <paramref name="slot"/>-th from the corner.</summary>
-    private static Button IconButton(Transform parent, string name, int slot, Sprite icon)
+    internal static Button IconButton(Transform parent, string name, int slot, Sprite icon)
     {
         var rt = UiParts.Placed(parent, name, Vector2.UnitY, new Vector2(BtnSize), new Vector2(Margin + slot * (BtnSize + BtnGap), -Margin));
         rt.Pivot = Vector2.UnitY;

@@ -20,6 +20,9 @@ public sealed class ProgressClearService : IDisposable
     private readonly OpeningCntService _openingCntService;
     private bool _isPending;
 
+    /// <summary>The store has just been emptied, before the start-up scene reads it.</summary>
+    public event Action? OnCleared;
+
     public ProgressClearService(IPreferenceStore prefs, SceneModel sceneModel, SettingsModel settingsModel, FirstRunService firstRunService,
         OpeningCntService openingCntService)
     {
@@ -49,5 +52,6 @@ public sealed class ProgressClearService : IDisposable
         _firstRunService.Restart();
         _openingCntService.Restart();
         Log.Info("progress cleared: the game starts over as a new installation");
+        OnCleared?.Invoke();
     }
 }

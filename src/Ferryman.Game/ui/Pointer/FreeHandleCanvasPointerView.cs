@@ -36,14 +36,32 @@ public sealed class FreeHandleCanvasPointerView : PointerView
     /// <summary>Puts the hand over a point of the world, as the main camera sees it, and taps there.</summary>
     public Sequence TapWorld(Vector3 position)
     {
+        PlaceAtWorld(position);
+        return Tap();
+    }
+
+    /// <summary>Puts the hand over a point of the screen (pixels, origin bottom left) and taps there.</summary>
+    public Sequence TapScreen(Vector2 screen)
+    {
+        PlaceAtScreen(screen);
+        return Tap();
+    }
+
+    /// <summary>Puts the hand over a point of the world, as the main camera sees it.</summary>
+    public void PlaceAtWorld(Vector3 position)
+    {
+        if (RenderSystem.Of(World).MainCamera is { } camera) PlaceAtScreen(camera.WorldToScreen(new Vector2(position.X, position.Y)));
+    }
+
+    /// <summary>Puts the hand over a point of the screen (pixels, origin bottom left).</summary>
+    public void PlaceAtScreen(Vector2 screen)
+    {
         var rt = RectTransform.Of(GameObject);
         // Laid out first: the canvas is placed on the screen, and the move below is taken into the
         // anchored position even right after creation.
         rt.ResolveNow();
-        if (RenderSystem.Of(World).MainCamera is { } camera && rt.ParentRectTransform is { } parent
-            && parent.ScreenPointToLocal(camera.WorldToScreen(new Vector2(position.X, position.Y)), out var local))
+        if (rt.ParentRectTransform is { } parent && parent.ScreenPointToLocal(screen, out var local))
             Transform.LocalPosition = new Vector3(local, Transform.LocalPosition.Z);
-        return Tap();
     }
 
     public Tween MoveX(float x, float time)
