@@ -1,0 +1,18 @@
+namespace Ferryman.Autoplay;
+
+/// <summary>One voyage as the balance report tells it, with its samples over the voyage's time.</summary>
+internal sealed class VoyageRecord
+{
+    public sealed record Sample(float Time, float Hp, float MaxHp, int Level, int Kills);
+
+    public int Number { get; init; }
+    public float Distance { get; set; }
+    public float Time { get; set; }
+    public int Level { get; set; }
+    public int Kills { get; set; }
+    public Dictionary<string, int> KillsByType { get; set; } = new();
+    public int CoinsAtStart { get; init; }
+    public int CoinsEarned { get; set; }
+    public string CauseOfDeath { get; set; } = "";
+    public List<Sample> Samples { get; } = new();
+}
