@@ -11,6 +11,7 @@ namespace Ferryman.Autoplay;
 /// then close it), then take souls aboard one tap at a time, then set sail;</item>
 /// <item>the river: steer towards the nearest dock ahead that pays someone aboard, else to the middle
 /// of the water, dodging a monster close to the boat; never into a bank unless a dock stands there;</item>
+/// <item>below 40 % health: a healing potion from the belt, when the belt shows one;</item>
 /// <item>any other dialog or message: close it.</item>
 /// </list>
 /// </summary>
@@ -24,6 +25,8 @@ internal sealed class AutoplayPolicy
     private const float DodgeWidth = 2.5f;
     private const float BankMargin = 1.2f;
     private const float SteerDeadZone = 0.35f;
+    private const float PotionBelow = 0.4f;
+    private const float PotionInterval = 2f;
 
     private const string SkillCard = "SkillListItem ";
 
@@ -34,6 +37,7 @@ internal sealed class AutoplayPolicy
     private int _statTaps;
     private int _soulTaps;
     private float _lastSoulTap = float.NegativeInfinity;
+    private float _lastPotion = float.NegativeInfinity;
 
     public IReadOnlyDictionary<string, int> ChosenSkills => _chosenSkills;
 
@@ -51,7 +55,7 @@ internal sealed class AutoplayPolicy
         if (sight.DeathDialog) return TapFirst(sight, "HarborBtn", "RestartBtn");
         if (sight.Dialogs.Count > 0) return Dialog(sight);
         if (sight.IsHarbor) return Harbor(sight);
-        if (sight.IsRiver && !sight.Dead) return AutoplayMove.SteerTo(Steer(sight));
+        if (sight.IsRiver && !sight.Dead) return Potion(sight) ?? AutoplayMove.SteerTo(Steer(sight));
         return AutoplayMove.Wait;
     }
 
@@ -126,6 +130,19 @@ internal sealed class AutoplayPolicy
             return AutoplayMove.Tap(sight.Queue[0].Screen);
         }
         return TapFirst(sight, "GoInDungeonBtn");
+    }
+
+    /// <summary>Low on health, a healing potion from the belt, when the belt shows one.</summary>
+    private AutoplayMove? Potion(Sight sight)
+    {
+        if (sight.MaxHp <= 0f || sight.Hp > PotionBelow * sight.MaxHp || sight.Time - _lastPotion < PotionInterval) return null;
+        foreach (var b in sight.Buttons)
+            if (b.Path.Contains("Belt", StringComparison.Ordinal) && (b.Name + b.Label).Contains("Heal", StringComparison.OrdinalIgnoreCase))
+            {
+                _lastPotion = sight.Time;
+                return AutoplayMove.Tap(b.Center);
+            }
+        return null;
     }
 
     /// <summary>-1, 0 or +1: the way across the river to the point the boat should make for.</summary>
