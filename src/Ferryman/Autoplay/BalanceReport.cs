@@ -25,9 +25,9 @@ internal static class BalanceReport
             OutputFile.WriteAllBytes(Path.Combine(folder, "voyages.json"), JsonSerializer.SerializeToUtf8Bytes(Rows(voyages), Json));
             WriteText(folder, "voyages.csv", VoyagesCsv(voyages));
             WriteText(folder, "samples.csv", SamplesCsv(voyages));
-            Chart(folder, "health.png", "Health over the voyage", "health (% of max)", voyages, s => s.MaxHp > 0 ? 100f * s.Hp / s.MaxHp : 0f);
-            Chart(folder, "level.png", "Level over the voyage", "level", voyages, s => s.Level);
-            Chart(folder, "kills.png", "Kills over the voyage", "monsters killed", voyages, s => s.Kills);
+            Chart(folder, "health.png", "Health over the voyage", "health (% of max)", voyages, s => s.MaxHp > 0 ? 100f * s.Hp / s.MaxHp : 0f, wholeNumbers: false);
+            Chart(folder, "level.png", "Level over the voyage", "level", voyages, s => s.Level, wholeNumbers: true);
+            Chart(folder, "kills.png", "Kills over the voyage", "monsters killed", voyages, s => s.Kills, wholeNumbers: true);
             WriteText(folder, "summary.md", Summary(voyages, chosenSkills));
             Log.Info($"balance report of {voyages.Count} voyages written to {folder}");
             return true;
@@ -75,7 +75,8 @@ internal static class BalanceReport
         return csv.ToString();
     }
 
-    private static void Chart(string folder, string file, string title, string axis, IReadOnlyList<VoyageRecord> voyages, Func<VoyageRecord.Sample, float> value)
+    private static void Chart(string folder, string file, string title, string axis, IReadOnlyList<VoyageRecord> voyages, Func<VoyageRecord.Sample, float> value,
+        bool wholeNumbers)
     {
         var plot = new Plot();
         foreach (var v in voyages)
@@ -89,7 +90,10 @@ internal static class BalanceReport
         plot.Title(title);
         plot.XLabel("time on the river (s)");
         plot.YLabel(axis);
-        plot.ShowLegend(Alignment.UpperRight);
+        plot.Axes.AutoScale();
+        plot.Axes.SetLimitsY(0, Math.Max(1, plot.Axes.GetLimits().Top)); // counts and shares start at zero
+        if (wholeNumbers) plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
+        plot.ShowLegend(Edge.Right); // beside the plot, never over a line
         plot.SavePng(Path.Combine(folder, file), 900, 500);
     }
 
