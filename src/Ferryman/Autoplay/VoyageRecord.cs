@@ -13,6 +13,7 @@ internal sealed class VoyageRecord
     public Dictionary<string, int> KillsByType { get; set; } = new();
     public int CoinsAtStart { get; init; }
     public int CoinsEarned { get; set; }
-    public string CauseOfDeath { get; set; } = "";
+    /// <summary>Until the hero dies: a run that ends on the river leaves its last voyage so.</summary>
+    public string CauseOfDeath { get; set; } = "still sailing";
     public List<Sample> Samples { get; } = new();
 }
