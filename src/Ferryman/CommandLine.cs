@@ -23,6 +23,9 @@ public static class CommandLine
                                 pixels (origin bottom left) and '<frame> key <Name> down|up'
           --report FILE         write a JSON snapshot of the game state at exit
           --log-level LEVEL     debug, info, warning or error (default info)
+          --autoplay            the game plays itself, through the same input a player uses
+          --voyages N           with --autoplay: quit after N voyages
+          --balance-report DIR  with --autoplay: write each voyage's figures and charts into DIR
           --help                show this text
         """;
 
@@ -48,12 +51,20 @@ public static class CommandLine
                 "--input-script" => o with { InputScriptPath = ParseFile(arg, Value()) },
                 "--report" => o with { ReportPath = ParseFile(arg, Value()) },
                 "--log-level" => o with { LogLevel = ParseLevel(arg, Value()) },
+                "--autoplay" => o with { Autoplay = true },
+                "--voyages" => o with { Voyages = ParseInt(arg, Value(), 1) },
+                "--balance-report" => o with { BalanceReportDir = ParsePath(arg, Value()) },
                 _ => throw new CommandLineException($"Unknown option '{arg}'.", showUsage: true),
             };
         }
+        if (o.ShowHelp) return o;
         // Nothing else ends a run without a window: it would go on for ever without a word.
-        if (o.Headless && o.Frames is null && !o.ShowHelp)
-            throw new CommandLineException("--headless needs --frames N: without a window nothing else ends the run.");
+        if (o.Headless && o.Frames is null && o.Voyages is null)
+            throw new CommandLineException("--headless needs --frames N (or --autoplay --voyages N): without a window nothing else ends the run.");
+        if (!o.Autoplay && (o.Voyages is not null || o.BalanceReportDir is not null))
+            throw new CommandLineException("--voyages and --balance-report go with --autoplay.");
+        if (o.Autoplay && o.InputScriptPath is not null)
+            throw new CommandLineException("--autoplay plays by itself: it cannot also replay --input-script.");
         return o;
     }
 

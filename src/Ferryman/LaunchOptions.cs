@@ -16,5 +16,8 @@ public sealed record LaunchOptions
     public string? InputScriptPath { get; init; }
     public string? ReportPath { get; init; }
     public string LogLevel { get; init; } = "info";
+    public bool Autoplay { get; init; }
+    public int? Voyages { get; init; }
+    public string? BalanceReportDir { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -1,3 +1,4 @@
+using Ferryman.Autoplay;
 using Ferryman.Engine.Audio;
 using Ferryman.Engine.Audio.Synthesis;
 using Ferryman.Engine.Core;
@@ -40,6 +41,8 @@ internal static class Launcher
 
         var prefs = new PreferenceStore(folder);
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());
+        var autoplay = options.Autoplay ? new AutoplayInput(world, project, options.Voyages) : null;
+        if (autoplay is not null) world.InputSource = autoplay;
 
         var hostOptions = new HostOptions
         {
@@ -67,6 +70,8 @@ internal static class Launcher
         }
         Log.Info($"Ferryman stopped after {frames} frames");
 
+        if (autoplay is not null && options.BalanceReportDir is { } balanceDir)
+            failed |= !BalanceReport.Write(balanceDir, autoplay.Recorder.Voyages, autoplay.ChosenSkills);
         if (options.ReportPath is { } reportPath) failed |= !GameReport.Write(reportPath, world, project);
         world.Shutdown(); // tears down every scene and root, the project root last
         return world.ExitCode != 0 ? world.ExitCode : failed ? 1 : 0;

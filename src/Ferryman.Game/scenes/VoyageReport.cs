@@ -2,6 +2,8 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Rendering;
 using Ferryman.Game.Charon;
+using Ferryman.Game.Coast;
+using Microsoft.Xna.Framework;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Npc;
@@ -21,7 +23,8 @@ internal static class VoyageReport
     public static Dictionary<string, object?> Collect(World world)
     {
         var scene = world.Scenes.ActiveScene;
-        var charon = scene?.FindFirst<CharonView>() is { IsDestroyed: false } view ? view.Controller : null;
+        var charonView = scene?.FindFirst<CharonView>() is { IsDestroyed: false } view ? view : null;
+        var charon = charonView?.Controller;
         // Only the river has monsters and their schedule.
         var river = scene?.Name == nameof(SceneType.InDungeon) && scene.FindFirst<SceneContext>() is { IsComposed: true } context ? context : null;
         return new Dictionary<string, object?>
@@ -30,6 +33,7 @@ internal static class VoyageReport
             ["voyage"] = charon is null ? null : Voyage(charon),
             ["waves"] = river is null ? null : Waves(river.Resolve<NpcWavesGeneratorService>()),
             ["enemies"] = river is null ? null : Enemies(river.Resolve<NpcRepository>(), RenderSystem.Of(world).MainCamera),
+            ["banks"] = river is null || charonView is null ? null : Banks(river.Resolve<CoastGeneratorService>(), charonView.Transform.Position),
             ["deathDialog"] = scene?.FindFirst<DeathDlg>(includeInactive: true) is { IsOpened: true },
         };
     }
@@ -61,12 +65,46 @@ internal static class VoyageReport
         return new Dictionary<string, object?>
         {
             ["kills"] = kills?.EnemiesKilled,
+            ["killsByType"] = kills is null ? null : KillsByType(kills),
             ["killsStatXp"] = kills?.Xp,
             ["distance"] = distance?.Distance,
             ["distanceStatXp"] = distance?.Xp,
             ["time"] = charon.GetService<CharonStatXpTimeService>()?.Time,
             ["statXp"] = total.GetXp(),
         };
+    }
+
+    private static Dictionary<string, int> KillsByType(CharonStatXpNpcDeathService kills)
+    {
+        var byType = new Dictionary<string, int>();
+        foreach (var (type, count) in kills.KillsByType) byType[type.ToString()] = count;
+        return byType;
+    }
+
+    /// <summary>
+    /// The water's edges across the river a little ahead of the boat, as the player sees the banks:
+    /// the nearest ground above and below, searched up to <see cref="BankSearch"/> units away.
+    /// </summary>
+    private static Dictionary<string, float> Banks(CoastGeneratorService coast, Vector3 at)
+    {
+        var ahead = new Vector3(at.X + BankLookAhead, at.Y, 0f);
+        return new Dictionary<string, float>
+        {
+            ["x"] = ahead.X,
+            ["top"] = Edge(coast, ahead, +1f),
+            ["bottom"] = Edge(coast, ahead, -1f),
+        };
+    }
+
+    private const float BankLookAhead = 2f;
+    private const float BankSearch = 20f;
+
+    private static float Edge(CoastGeneratorService coast, Vector3 from, float dir)
+    {
+        var step = coast.CellSize.Y > 0f ? coast.CellSize.Y * 0.5f : 0.5f;
+        for (var d = 0f; d < BankSearch; d += step)
+            if (coast.IsOnGround(from + new Vector3(0f, dir * d, 0f))) return from.Y + dir * d;
+        return from.Y + dir * BankSearch;
     }
 
     private static Dictionary<string, object> Waves(NpcWavesGeneratorService waves) => new()

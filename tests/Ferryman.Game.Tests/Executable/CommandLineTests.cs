@@ -27,6 +27,17 @@ public class CommandLineTests
         Assert.Equal("debug", o.LogLevel);
     }
 
+    [Fact]
+    public void Autoplay_ends_a_headless_run_after_its_voyages()
+    {
+        var o = CommandLine.Parse(["--headless", "--autoplay", "--voyages", "5", "--balance-report", "balance"]);
+
+        Assert.True(o.Autoplay);
+        Assert.Equal(5, o.Voyages);
+        Assert.Equal("balance", o.BalanceReportDir);
+        Assert.Null(o.Frames);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]
@@ -49,6 +60,11 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.png.bmp")]
     [InlineData("--headless")]
     [InlineData("--headless", "--seed", "4")]
+    [InlineData("--headless", "--autoplay")]
+    [InlineData("--voyages", "2")]
+    [InlineData("--balance-report", "out")]
+    [InlineData("--voyages", "0", "--autoplay")]
+    [InlineData("--autoplay", "--input-script", "in.txt")]
     public void Mistakes_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -1,0 +1,82 @@
+using Ferryman.Autoplay;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Tests.Executable;
+
+/// <summary>The bot's rules, on reports made by hand in the shape the game writes them.</summary>
+public class AutoplayPolicyTests
+{
+    [Theory]
+    // y of the boat, the banks, the fare aboard (0: nobody), the dock's place and pay, a monster's y (NaN: none) -> the way to steer
+    [InlineData(0f, -10f, 10f, 0f, 5f, 8f, 1f, float.NaN, 0)] // empty boat: the middle of the water
+    [InlineData(6f, -10f, 10f, 0f, 5f, 8f, 1f, float.NaN, -1)] // off the middle: back to it
+    [InlineData(0f, -10f, 10f, 2f, 5f, 8f, 2f, float.NaN, 1)] // a dock that pays the fare: towards it, bank or not
+    [InlineData(0f, -10f, 10f, 3f, 5f, -8f, 2f, float.NaN, 0)] // a dock that pays too little: ignored
+    [InlineData(0f, -10f, 10f, 0f, 5f, 8f, 1f, 1f, -1)] // a monster just above: dodge down
+    [InlineData(-8.5f, -10f, 10f, 0f, 5f, 8f, 1f, -8f, 0)] // a monster above, by the bank: dodging stops short of the bank
+    public void The_river_is_steered_to_a_paying_dock_else_the_middle_away_from_monsters(
+        float y, float bottom, float top, float fare, float dockX, float dockY, float pay, float monsterY, int steer)
+    {
+        var report = River(y, bottom, top);
+        var ferry = (Dictionary<string, object?>)report["ferry"]!;
+        if (fare > 0) ((List<Dictionary<string, object>>)ferry["aboard"]!).Add(new() { ["fare"] = fare });
+        ((List<Dictionary<string, object>>)ferry["docks"]!).Add(new() { ["passMoney"] = pay, ["x"] = dockX, ["y"] = dockY });
+        if (!float.IsNaN(monsterY))
+            ((List<Dictionary<string, object>>)report["enemies"]!).Add(new() { ["type"] = "Bat", ["x"] = 0.5f, ["y"] = monsterY });
+
+        var move = new AutoplayPolicy().Decide(Sight.Of(report));
+
+        Assert.Equal(new AutoplayMove(AutoplayMoveKind.Steer, Steer: steer), move);
+    }
+
+    [Fact]
+    public void A_skill_is_chosen_once_its_card_rests_and_the_most_chosen_is_upgraded_first()
+    {
+        var policy = new AutoplayPolicy();
+        var first = Cards(("FireBolt", 100), ("IceBolt", 300));
+        Assert.Equal(AutoplayMove.Wait, policy.Decide(Sight.Of(first))); // sliding in: not yet
+        Assert.Equal(AutoplayMove.Tap(new Point(100, 300)), policy.Decide(Sight.Of(first)));
+
+        var later = Cards(("Stone", 100), ("FireBolt", 300));
+        policy.Decide(Sight.Of(later));
+        Assert.Equal(AutoplayMove.Tap(new Point(300, 300)), policy.Decide(Sight.Of(later)));
+        Assert.Equal(2, policy.ChosenSkills["FireBolt"]);
+    }
+
+    private static Dictionary<string, object?> River(float y, float bottom, float top) => new()
+    {
+        ["scene"] = "InDungeon",
+        ["time"] = 10f,
+        ["hero"] = new Dictionary<string, object?> { ["hp"] = 100, ["maxHp"] = 100, ["dead"] = false, ["level"] = 0 },
+        ["charon"] = new Dictionary<string, float> { ["x"] = 0f, ["y"] = y },
+        ["banks"] = new Dictionary<string, float> { ["x"] = 2f, ["top"] = top, ["bottom"] = bottom },
+        ["ferry"] = new Dictionary<string, object?>
+        {
+            ["coins"] = 0,
+            ["queue"] = new List<Dictionary<string, object>>(),
+            ["aboard"] = new List<Dictionary<string, object>>(),
+            ["docks"] = new List<Dictionary<string, object>>(),
+        },
+        ["enemies"] = new List<Dictionary<string, object>>(),
+        ["deathDialog"] = false,
+        ["dialogs"] = new List<Dictionary<string, object?>>(),
+        ["buttons"] = new List<Dictionary<string, object?>>(),
+    };
+
+    private static Dictionary<string, object?> Cards(params (string Skill, int X)[] cards)
+    {
+        var report = River(0f, -10f, 10f);
+        ((List<Dictionary<string, object?>>)report["dialogs"]!).Add(new() { ["kind"] = "NewSkillsDlg" });
+        foreach (var (skill, x) in cards)
+            ((List<Dictionary<string, object?>>)report["buttons"]!).Add(new()
+            {
+                ["name"] = "SkillListItem " + skill,
+                ["path"] = "MainCanvas/NewSkillsDlg/Cards/SkillListItem " + skill,
+                ["label"] = skill,
+                ["interactable"] = true,
+                ["blocked"] = false,
+                ["center"] = new Dictionary<string, int> { ["x"] = x, ["y"] = 300 },
+            });
+        return report;
+    }
+}
