@@ -56,18 +56,25 @@ public sealed class SpriteRenderer : Renderer
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;
 
-        if (!Placement2D.TryFrom(Transform.LocalToWorld, out var placement)) return;
+        var m = Transform.LocalToWorld;
+        DrawSprite(graphics, sprite, m, FlipX, FlipY, DrawnTint);
+        if (FlashStrength > 0f) DrawSprite(graphics, sprite, m, FlipX, FlipY, FlashOverlay, silhouette: true);
+    }
 
+    /// <summary>Draws a sprite placed by a world matrix (a mirroring one included) with its pivot on the matrix's origin; the tint is premultiplied.</summary>
+    internal static void DrawSprite(GraphicsContext graphics, Sprite sprite, in Matrix localToWorld, bool flipX, bool flipY, Color tint, bool silhouette = false)
+    {
+        if (!Placement2D.TryFrom(localToWorld, out var placement)) return;
         // Texture rows run downwards while world y runs up: a negative y scale turns the picture upright.
         var region = sprite.Region;
         var origin = new Vector2(sprite.Pivot.X * region.Width, (1 - sprite.Pivot.Y) * region.Height);
         var scale = new Vector2(
-            (FlipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
-            (FlipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
-        var texture = graphics.Get(sprite.Texture);
-        graphics.SpriteBatch.Draw(texture, placement.Position, region, DrawnTint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
-        if (FlashStrength > 0f)
-            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null, FlashOverlay, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+            (flipX ? -placement.Scale.X : placement.Scale.X) / sprite.PixelsPerUnit,
+            (flipY ? placement.Scale.Y : -placement.Scale.Y) / sprite.PixelsPerUnit);
+        if (silhouette)
+            graphics.SpriteBatch.Draw(graphics.Get(sprite.Silhouette), placement.Position, null, tint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
+        else
+            graphics.SpriteBatch.Draw(graphics.Get(sprite.Texture), placement.Position, region, tint, placement.Rotation, origin, scale, SpriteEffects.None, 0);
     }
 
     /// <summary>How far the flash pulls: its amount, weakened by the flash colour's alpha.</summary>

@@ -1,0 +1,51 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Ferryman.Engine.Rendering;
+
+/// <summary>
+/// Draws what another sprite renderer shows, mirrored about the horizontal line through this
+/// object's position: a reflection in water. The source is read when drawing, so its picture,
+/// flips and every motion of its object (animation included) are mirrored as they are drawn; a
+/// source that is not drawn (disabled, inactive, destroyed, without a sprite) is not reflected.
+/// </summary>
+public sealed class MirroredSpriteRenderer : Renderer
+{
+    /// <summary>The renderer whose picture is mirrored.</summary>
+    public SpriteRenderer? Source { get; set; }
+
+    /// <summary>Tint with straight alpha over the source's own colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>World y of the mirror line.</summary>
+    public float MirrorY => Transform.Position.Y;
+
+    public override WorldRect Bounds
+    {
+        get
+        {
+            var y = MirrorY;
+            if (Source is not { IsDestroyed: false } source) return new WorldRect(Transform.Position.X, y, 0, 0);
+            var b = source.Bounds;
+            return new WorldRect(b.X, 2f * y - (b.Y + b.Height), b.Width, b.Height);
+        }
+    }
+
+    protected internal override SamplerState SamplerState =>
+        Source?.Sprite is { Texture.PointFiltered: true } ? SamplerState.PointClamp : SamplerState.LinearClamp;
+
+    /// <summary>The source's world matrix carried through the mirror.</summary>
+    public Matrix MirroredLocalToWorld(SpriteRenderer source) =>
+        source.Transform.LocalToWorld * Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, 2f * MirrorY, 0f);
+
+    protected internal override void Draw(GraphicsContext graphics)
+    {
+        if (Source is not { IsActiveAndEnabled: true, Sprite: { } sprite } source) return;
+        var c = source.Color;
+        var tint = Color;
+        var alpha = c.A / 255f * (tint.A / 255f);
+        if (alpha <= 0f) return;
+        var premultiplied = new Color(c.R / 255f * tint.R / 255f * alpha, c.G / 255f * tint.G / 255f * alpha, c.B / 255f * tint.B / 255f * alpha, alpha);
+        SpriteRenderer.DrawSprite(graphics, sprite, MirroredLocalToWorld(source), source.FlipX, source.FlipY, premultiplied);
+    }
+}
