@@ -6,8 +6,8 @@ namespace Ferryman.Engine.Rendering;
 /// <summary>
 /// Draws what another sprite renderer shows, mirrored about the horizontal line through this
 /// object's position: a reflection in water. The source is read when drawing, so its picture,
-/// flips and every motion of its object (animation included) are mirrored as they are drawn; a
-/// source that is not drawn (disabled, inactive, destroyed, without a sprite) is not reflected.
+/// flips, flash and every motion of its object (animation included) are mirrored as they are
+/// drawn; a source that is not drawn (disabled, inactive, destroyed, without a sprite) is not reflected.
 /// </summary>
 public sealed class MirroredSpriteRenderer : Renderer
 {
@@ -41,11 +41,15 @@ public sealed class MirroredSpriteRenderer : Renderer
     protected internal override void Draw(GraphicsContext graphics)
     {
         if (Source is not { IsActiveAndEnabled: true, Sprite: { } sprite } source) return;
-        var c = source.Color;
         var tint = Color;
-        var alpha = c.A / 255f * (tint.A / 255f);
-        if (alpha <= 0f) return;
-        var premultiplied = new Color(c.R / 255f * tint.R / 255f * alpha, c.G / 255f * tint.G / 255f * alpha, c.B / 255f * tint.B / 255f * alpha, alpha);
-        SpriteRenderer.DrawSprite(graphics, sprite, MirroredLocalToWorld(source), source.FlipX, source.FlipY, premultiplied);
+        var share = tint.A / 255f;
+        if (share <= 0f || source.Color.A == 0) return;
+        // The source's own premultiplied tint and flash, dimmed by this one's colour and transparency.
+        var own = source.DrawnTint.ToVector4();
+        var by = new Vector4(tint.R / 255f * share, tint.G / 255f * share, tint.B / 255f * share, share);
+        var m = MirroredLocalToWorld(source);
+        SpriteRenderer.DrawSprite(graphics, sprite, m, source.FlipX, source.FlipY, new Color(own * by));
+        var flash = source.FlashOverlay.ToVector4();
+        if (flash != Vector4.Zero) SpriteRenderer.DrawSprite(graphics, sprite, m, source.FlipX, source.FlipY, new Color(flash * by), silhouette: true);
     }
 }

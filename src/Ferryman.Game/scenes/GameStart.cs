@@ -2,6 +2,7 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
+using Ferryman.Game.Bg;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
@@ -48,6 +49,7 @@ public static class GameStart
             new SkillDlgsGlobalInstaller(),
             new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
+            new BgsGlobalInstaller(BgData.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
             new SpellsGlobalInstaller(SpellTemplates.Repository()),

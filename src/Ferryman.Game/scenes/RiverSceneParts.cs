@@ -1,6 +1,8 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Tiles;
+using Ferryman.Game.Bg;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
@@ -14,15 +16,15 @@ namespace Ferryman.Game.Scenes;
 /// The river of the voyage scene: flowing water under the camera's view, the main grid (cells of
 /// one world unit) with its ground, shallows and pathway tile maps laid on it without offset, the
 /// banks drawn along their smooth shore over the cells (whose ground and shallows maps stay the
-/// river's truth, unseen), the installer of the coast generator, and the object the river is
-/// generated around.
+/// river's truth, unseen), the installer of the coast generator, and the sky the water mirrors.
 /// </summary>
 internal static class RiverSceneParts
 {
     private static readonly Vector2 WaterDrift = new(0.12f, 0f);
     private static readonly Vector2 SheenDrift = new(0.4f, 0.03f);
 
-    public static CoastsInstaller River(EngineScene scene, Camera camera)
+    /// <summary>The river's installers: the coast generator's and the sky's.</summary>
+    public static Installer[] River(EngineScene scene, Camera camera)
     {
         var water = new GameObject("RiverWater", scene).AddComponent(new RiverWaterView());
         water.Setup(camera);
@@ -53,7 +55,7 @@ internal static class RiverSceneParts
             },
         };
 
-        return new CoastsInstaller(settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate());
+        return [new CoastsInstaller(settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()), new BgInstaller(BgType.Def, new BgTemplate())];
     }
 
     private static Tilemap Tilemap(Grid grid, string name, int order, bool seen = true) =>

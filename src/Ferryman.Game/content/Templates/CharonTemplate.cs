@@ -8,6 +8,7 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
 using Ferryman.Game.Item;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Reflectable;
 using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
 
@@ -22,6 +23,9 @@ public sealed class CharonTemplate : Template
 {
     /// <summary>Sorting orders on the default layer, between a boat's inside and its near side.</summary>
     public const int StaffOrder = 19, BodyOrder = 20;
+
+    /// <summary>How far he stands above the water his boat floats on: where his reflection is mirrored.</summary>
+    public const float ReflectionHeight = 0.1f;
 
     public override string Name => "Charon";
 
@@ -49,6 +53,8 @@ public sealed class CharonTemplate : Template
         tip.Transform.LocalPosition = new Vector3(CharonArt.StaffTip, 0f);
         staff.AddComponent(new StaffView()).SetShootPoint(tip.Transform);
 
+        root.AddComponent(new SpriteReflectableView { Height = ReflectionHeight });
+        root.AddComponent(new SpriteChildrenReflectableView());
         root.AddComponent(new GameObjectContext(new CharonInstaller()));
     }
 }
