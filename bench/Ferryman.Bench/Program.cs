@@ -9,4 +9,5 @@ else if (args is [BoltsShowcase.Name, ..]) BoltsShowcase.Run(args[1..]);
 else if (args is [NpcGalleryScenario.Name, ..]) NpcGalleryScenario.Run(args[1..]);
 else if (args is [ShatterShowcase.Name, ..]) ShatterShowcase.Run(args[1..]);
 else if (args is [SkillDialogsShowcase.Name, ..]) SkillDialogsShowcase.Run(args[1..]);
+else if (args is [SceneryShowcase.Name, ..]) SceneryShowcase.Run(args[1..]);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

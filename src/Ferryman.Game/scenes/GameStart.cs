@@ -18,6 +18,7 @@ using Ferryman.Game.Skill;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
+using Ferryman.Game.UnderwaterObject;
 
 namespace Ferryman.Game.Scenes;
 
@@ -50,6 +51,7 @@ public static class GameStart
             new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
             new BgsGlobalInstaller(BgData.Repository()),
+            new UnderwaterObjectsGlobalInstaller(UnderwaterObjectTemplates.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
             new SpellsGlobalInstaller(SpellTemplates.Repository()),

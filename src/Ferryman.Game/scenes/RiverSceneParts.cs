@@ -7,6 +7,7 @@ using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.River;
+using Ferryman.Game.UnderwaterObject;
 using Microsoft.Xna.Framework;
 using EngineScene = Ferryman.Engine.Core.Scene;
 
@@ -23,7 +24,7 @@ internal static class RiverSceneParts
     private static readonly Vector2 WaterDrift = new(0.12f, 0f);
     private static readonly Vector2 SheenDrift = new(0.4f, 0.03f);
 
-    /// <summary>The river's installers: the coast generator's and the sky's.</summary>
+    /// <summary>The river's installers: the coast generator's, the sky's and those of what lies under the water.</summary>
     public static Installer[] River(EngineScene scene, Camera camera)
     {
         var water = new GameObject("RiverWater", scene).AddComponent(new RiverWaterView());
@@ -55,7 +56,7 @@ internal static class RiverSceneParts
             },
         };
 
-        return [new CoastsInstaller(settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()), new BgInstaller(BgType.Def, new BgTemplate())];
+        return [new CoastsInstaller(settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()), new BgInstaller(BgType.Def, new BgTemplate()), new UnderwaterObjectsInstaller()];
     }
 
     private static Tilemap Tilemap(Grid grid, string name, int order, bool seen = true) =>
