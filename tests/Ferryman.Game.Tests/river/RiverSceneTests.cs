@@ -117,7 +117,7 @@ public class RiverSceneTests
         return n;
     }
 
-    private static int Obstacles(CoastGeneratorService coast) => coast.Sectors.Sum(s => s.Obstacles.Placed.Count);
+    private static int Obstacles(CoastGeneratorService coast) => coast.Sectors.Sum(s => s.Obstacles.Made);
 
     private static int CountTree(Transform t)
     {

@@ -2,7 +2,6 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Engine.Rendering;
-using Ferryman.Game.ActionCamera;
 using Ferryman.Game.GameFrame;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -31,13 +30,13 @@ public sealed class BgGeneratorController : IInitializable, ITickable
     private float _time;
     private float _switchIn;
 
-    public BgGeneratorController(BgType startBg, ICameraModel cameraModel, BgView.Factory bgFactory, BgStaticRepository bgStaticRepository,
-        TimeController timeController, GameRandom random, World world) : this(startBg, cameraModel, bgFactory, bgStaticRepository, timeController, random, world, Config.TEST_MODE) { }
+    public BgGeneratorController(BgType startBg, Camera camera, BgView.Factory bgFactory, BgStaticRepository bgStaticRepository,
+        TimeController timeController, GameRandom random, World world) : this(startBg, camera, bgFactory, bgStaticRepository, timeController, random, world, Config.TEST_MODE) { }
 
-    internal BgGeneratorController(BgType startBg, ICameraModel cameraModel, BgView.Factory bgFactory, BgStaticRepository bgStaticRepository,
+    internal BgGeneratorController(BgType startBg, Camera camera, BgView.Factory bgFactory, BgStaticRepository bgStaticRepository,
         TimeController timeController, GameRandom random, World world, bool testMode)
     {
-        _camera = cameraModel.Camera;
+        _camera = camera;
         _bgFactory = bgFactory;
         _bgType = startBg;
         _bgStaticRepository = bgStaticRepository;
