@@ -1,6 +1,7 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Rendering;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Bg;
 using Ferryman.Game.Content;
 using Ferryman.Game.GameFrame;
@@ -90,6 +91,16 @@ public class BgGeneratorControllerTests
 
         Assert.Same(first, scene.Controller.CurrentBg);
         Assert.False(first!.IsDying);
+    }
+
+    [Fact]
+    public void Skies_fading_and_switching_allocate_nothing_but_the_new_sky()
+    {
+        using var scene = new BgScene(BgType.Def, Skies(BgType.Def, BgType.Eklira));
+        scene.Controller.SwitchToRandom();
+        scene.Run(1f);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() => scene.Run(2f)));
     }
 
     private static BgModel[] Skies(params BgType[] types)

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Rendering;
+using Ferryman.Engine.Tests;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
 using Ferryman.Game.Tests.Scenes;
@@ -71,6 +72,25 @@ public class UnderwaterObjectsTests
 
         Assert.True(behind.IsDead);
         Assert.False(ahead.IsDead);
+    }
+
+    [Fact]
+    public void Debris_made_again_from_its_pool_allocates_nothing()
+    {
+        using var game = Voyage(out var context);
+        var factory = context.Resolve<UnderwaterObjectView.Factory>();
+        var sector = context.Resolve<CoastGeneratorService>().Sectors[2];
+        var settings = new UnderwaterObjectView.Settings { UnderwaterObjectType = UnderwaterObjectType.RandomStuff, Position = sector.GetWorldPos(5, sector.Width / 2) };
+        var pieces = new UnderwaterObjectView[3];
+        void Lay()
+        {
+            for (var i = 0; i < pieces.Length; i++) pieces[i] = factory.Create(settings)!;
+            foreach (var piece in pieces) piece.Die(DeathReason.Silent);
+        }
+        Lay();
+        game.Step(3);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(Lay));
     }
 
     /// <summary>A point on the high bank a little ahead of the boat.</summary>

@@ -55,6 +55,12 @@ public sealed class BgGeneratorController : IInitializable, ITickable
     public void Initialize()
     {
         _currentBg = Create(_bgType, Config.Bg.FirstFadeInSpeed);
+        // The other skies are painted aside meanwhile, so that no switch waits for its picture.
+        var models = _bgStaticRepository.Items;
+        Task.Run(() =>
+        {
+            foreach (var model in models) model.Sprite();
+        });
         if (Config.Bg.EnbSwitch) _switchIn = Config.Bg.SwitchFreq.Rand(_random);
     }
 
