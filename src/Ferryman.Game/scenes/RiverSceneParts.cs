@@ -42,18 +42,7 @@ internal static class RiverSceneParts
             UnderwaterCoastTile = RiverArt.UnderwaterCoast,
             GroundDecorTilemap = Tilemap(grid, "GroundDecorTilemap", RiverDrawOrder.Decor),
             GroundPathwayTile = RiverArt.Pathway,
-            Shore = new CoastsInstaller.ShoreSettings
-            {
-                GroundTexture = ShoreArt.Ground,
-                GroundPeriod = ShoreArt.GroundPeriod,
-                EdgeTexture = ShoreArt.Edge,
-                EdgePeriod = ShoreArt.EdgePeriod,
-                WaterReach = ShoreArt.WaterReach,
-                LandReach = ShoreArt.LandReach,
-                SortingLayer = SceneParts.BackgroundLayer,
-                GroundOrder = RiverDrawOrder.Ground,
-                EdgeOrder = RiverDrawOrder.Shore,
-            },
+            Shore = ShoreArt.Look(),
         };
 
         return [new CoastsInstaller(settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()), new BgInstaller(BgType.Def, new BgTemplate()), new UnderwaterObjectsInstaller()];

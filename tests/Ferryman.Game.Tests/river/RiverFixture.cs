@@ -78,20 +78,7 @@ internal sealed class RiverFixture : IDisposable
         UnderwaterCoastTile = RiverArt.UnderwaterCoast,
         GroundDecorTilemap = Map(grid, "Decor"),
         GroundPathwayTile = RiverArt.Pathway,
-        Shore = shore
-            ? new CoastsInstaller.ShoreSettings
-            {
-                GroundTexture = ShoreArt.Ground,
-                GroundPeriod = ShoreArt.GroundPeriod,
-                EdgeTexture = ShoreArt.Edge,
-                EdgePeriod = ShoreArt.EdgePeriod,
-                WaterReach = ShoreArt.WaterReach,
-                LandReach = ShoreArt.LandReach,
-                SortingLayer = "Background",
-                GroundOrder = RiverDrawOrder.Ground,
-                EdgeOrder = RiverDrawOrder.Shore,
-            }
-            : null,
+        Shore = shore ? ShoreArt.Look() : null,
     };
 
     private static Tilemap Map(Grid grid, string name) => new GameObject(name, grid.Transform).AddComponent(new Tilemap());

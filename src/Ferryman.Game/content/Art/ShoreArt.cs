@@ -1,5 +1,8 @@
 using Ferryman.Engine.Procedural;
 using Ferryman.Engine.Rendering;
+using Ferryman.Game.Coast;
+using Ferryman.Game.River;
+using Ferryman.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -36,6 +39,20 @@ public static class ShoreArt
     private static readonly Lazy<Texture> s_edge = new(() => Paint.Generate(EdgeWidth, EdgeHeight, PaintEdge, "shore-edge"));
 
     public static Texture Ground => s_ground.Value;
+
+    /// <summary>The banks' look as the river draws them, on the background layer between the water and the pathways.</summary>
+    public static CoastsInstaller.ShoreSettings Look() => new()
+    {
+        GroundTexture = Ground,
+        GroundPeriod = GroundPeriod,
+        EdgeTexture = Edge,
+        EdgePeriod = EdgePeriod,
+        WaterReach = WaterReach,
+        LandReach = LandReach,
+        SortingLayer = SceneParts.BackgroundLayer,
+        GroundOrder = RiverDrawOrder.Ground,
+        EdgeOrder = RiverDrawOrder.Shore,
+    };
 
     /// <summary>The edge band: its texture's top row lies on the water side, its bottom row inland; both are clear.</summary>
     public static Texture Edge => s_edge.Value;
