@@ -29,8 +29,8 @@ public static class UnderwaterArt
 
     private static readonly Lazy<Sprite[]> s_debris = new(() => [Plank(), Oar(), Bones(), SmallSkull(), Jar(), Twig()]);
     private static readonly Lazy<Sprite> s_ring = new(PaintRing);
-    private static readonly Lazy<Sprite> s_coils = new(PaintSerpentCoils);
-    private static readonly OnceCache<int, Sprite> s_skulls = new(PaintDemonSkull);
+    private static readonly Lazy<Omen> s_coils = new(() => Surfacing(PaintSerpentCoils(), 0.1f, 0.45f));
+    private static readonly OnceCache<int, Omen> s_skulls = new(variant => Surfacing(PaintDemonSkull(variant), 0.2f, 0.55f));
 
     /// <summary>The pictures of the drifting debris, one drawn at random for each piece.</summary>
     public static Sprite[] Debris => s_debris.Value;
@@ -39,10 +39,10 @@ public static class UnderwaterArt
     public static Sprite Ring => s_ring.Value;
 
     /// <summary>A horned skull the size of a boat, its sockets burning; <paramref name="variant"/> 0 to 2 shapes its horns and jaw.</summary>
-    public static Sprite DemonSkull(int variant) => s_skulls.Get(variant);
+    public static Omen DemonSkull(int variant) => s_skulls.Get(variant);
 
     /// <summary>Three scaled coils of a great serpent arching out of the water, with fins along their backs.</summary>
-    public static Sprite SerpentCoils => s_coils.Value;
+    public static Omen SerpentCoils => s_coils.Value;
 
     private static Sprite PaintDemonSkull(int variant) => Finish(Draw(4, 3, c =>
     {
@@ -128,6 +128,25 @@ public static class UnderwaterArt
         c.Capsule(new Vector2(80, 33), new Vector2(98, 14), 1.8f, 0.8f, WoodDark);
     }), "debris-twig");
 
+    /// <summary>
+    /// An omen's picture under the water, and the part of it that breaks the surface: the same
+    /// picture fading out below <paramref name="to"/> of its height, gone below <paramref name="from"/>.
+    /// </summary>
+    private static Omen Surfacing(Sprite deep, float from, float to)
+    {
+        var texture = deep.Texture;
+        var surface = new Texture(texture.Width, texture.Height, $"{texture.Name}-surface");
+        var source = texture.Pixels;
+        var pixels = surface.Pixels;
+        for (var y = 0; y < texture.Height; y++)
+        {
+            var keep = Paint.SmoothStep(from, to, 1f - (y + 0.5f) / texture.Height);
+            for (var x = 0; x < texture.Width; x++) pixels[y * texture.Width + x] = source[y * texture.Width + x] * keep;
+        }
+        surface.MarkChanged();
+        return new Omen(deep, new Sprite(surface, pixelsPerUnit: deep.PixelsPerUnit, name: surface.Name));
+    }
+
     private static Sprite PaintRing()
     {
         var canvas = new SdfCanvas(2 * Ppu, 2 * Ppu);
@@ -169,6 +188,9 @@ public static class UnderwaterArt
             c.Ellipse(end.X - n.X, end.Y - n.Y, radius * 1.25f, radius * 1.25f, BoneShade);
         }
     }
+
+    /// <summary>An omen's pictures: all of it, seen through the water, and what of it rises above the surface.</summary>
+    public sealed record Omen(Sprite Deep, Sprite Surface);
 
     private static SdfCanvas Draw(int unitsX, int unitsY, Action<SdfCanvas> paint)
     {

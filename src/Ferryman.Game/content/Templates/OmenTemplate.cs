@@ -11,14 +11,14 @@ public sealed class OmenTemplate : UnderwaterObjectTemplate
     private const int RingsCnt = 3;
 
     private readonly UnderwaterObjectType _type;
-    private readonly Func<Sprite> _sprite;
+    private readonly Func<UnderwaterArt.Omen> _pictures;
     private readonly float _ringWidth;
 
     /// <param name="ringWidth">World units across the widest ring it spreads.</param>
-    public OmenTemplate(UnderwaterObjectType type, Func<Sprite> sprite, float ringWidth)
+    public OmenTemplate(UnderwaterObjectType type, Func<UnderwaterArt.Omen> pictures, float ringWidth)
     {
         _type = type;
-        _sprite = sprite;
+        _pictures = pictures;
         _ringWidth = ringWidth;
     }
 
@@ -26,14 +26,14 @@ public sealed class OmenTemplate : UnderwaterObjectTemplate
 
     protected override void BuildParts(GameObject root)
     {
-        var sprite = _sprite();
+        var pictures = _pictures();
         var rings = new SpriteRenderer[RingsCnt];
         for (var i = 0; i < RingsCnt; i++) rings[i] = Picture(root, "Ring", UnderwaterArt.Ring, RiverDrawOrder.Surfacing);
         root.AddComponent(new RisingUnderwaterObjectView
         {
             Type = _type,
-            Deep = Picture(root, "Deep", sprite, RiverDrawOrder.Underwater + 1),
-            Surface = Picture(root, "Surface", sprite, RiverDrawOrder.Surfacing + 1),
+            Deep = Picture(root, "Deep", pictures.Deep, RiverDrawOrder.Underwater + 1),
+            Surface = Picture(root, "Surface", pictures.Surface, RiverDrawOrder.Surfacing + 1),
             Rings = rings,
             RingWidth = _ringWidth,
         });
