@@ -6,7 +6,11 @@ namespace Ferryman.Game.River;
 
 public sealed partial class RiverSectorService
 {
-    /// <summary>Up to <see cref="ObstaclesCnt"/> obstacles on solid ground of the banks, none overlapping another.</summary>
+    /// <summary>
+    /// Up to <see cref="ObstaclesCnt"/> obstacles on solid ground of the banks, none overlapping another.
+    /// The views are made as they are first needed and kept: every draw takes the last draw's views
+    /// back and stands them anew, so regenerating a sector makes no objects once it has made enough.
+    /// </summary>
     public sealed class RiverSectorObstaclesService
     {
         public static readonly int ObstaclesCnt = 10;
@@ -22,6 +26,7 @@ public sealed partial class RiverSectorService
         private readonly CoastObstacleView.Factory _coastObstacleFactory;
         private readonly GameRandom _random;
         private readonly List<CoastObstacleView> _obstacles = new(ObstaclesCnt);
+        private readonly List<CoastObstacleView> _spare = new(ObstaclesCnt);
         private readonly List<Point> _availableSizes = new();
 
         public RiverSectorObstaclesService(int length, int width, CoastsInstaller.Settings settings, RiverSectorService sector,
@@ -42,6 +47,9 @@ public sealed partial class RiverSectorService
 
         public IReadOnlyList<CoastObstacleView> Placed => _obstacles;
 
+        /// <summary>Every obstacle view the sector has made, placed or waiting.</summary>
+        public int Made => _obstacles.Count + _spare.Count;
+
         public void Draw()
         {
             Clear();
@@ -51,10 +59,7 @@ public sealed partial class RiverSectorService
                 var c = _sector.GetRandCellPos();
                 var s = _availableSizes[_random.Range(0, _availableSizes.Count)];
                 if (!IsInsideSector(c, s) || !IsOnTheGround(c, s) || IsIntersectWithObstacles(c, s)) continue;
-                var model = _coastObstacleRepository.GetRandBySize(s, _random)!;
-                var view = _coastObstacleFactory.Create(new CoastObstacleView.Settings { CoastObstacleModel = model, Position = _sector.GetWorldPos(c), CellPos = c });
-                view.Transform.SetParent(_settings.MainGrid.Transform, worldPositionStays: true);
-                _obstacles.Add(view);
+                _obstacles.Add(Place(_coastObstacleRepository.GetRandBySize(s, _random)!, _sector.GetWorldPos(c), c));
             }
         }
 
@@ -99,11 +104,31 @@ public sealed partial class RiverSectorService
             cellPos.X < otherCellPos.X + otherSize.X && otherCellPos.X < cellPos.X + size.X &&
             cellPos.Y < otherCellPos.Y + otherSize.Y && otherCellPos.Y < cellPos.Y + size.Y;
 
-        /// <summary>Destroys every placed obstacle.</summary>
+        /// <summary>Takes every placed obstacle away, to be stood anew.</summary>
         public void Clear()
         {
-            foreach (var obstacle in _obstacles) obstacle.GameObject.Destroy();
+            foreach (var obstacle in _obstacles)
+            {
+                obstacle.GameObject.SetActive(false);
+                _spare.Add(obstacle);
+            }
             _obstacles.Clear();
+        }
+
+        /// <summary>A waiting view stood at a new place, or a new one while none waits.</summary>
+        private CoastObstacleView Place(CoastObstacleModel model, Vector3 position, Point cellPos)
+        {
+            if (_spare.Count == 0)
+            {
+                var made = _coastObstacleFactory.Create(new CoastObstacleView.Settings { CoastObstacleModel = model, Position = position, CellPos = cellPos });
+                made.Transform.SetParent(_settings.MainGrid.Transform, worldPositionStays: true);
+                return made;
+            }
+            var view = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            view.Place(model, position, cellPos);
+            view.GameObject.SetActive(true);
+            return view;
         }
     }
 }

@@ -40,6 +40,7 @@ public sealed partial class RiverSectorService
     private readonly RiverSectorDecorService _sectorCoastDecorModel;
     private readonly RiverSectorUnderwaterService _sectorCoastUnderwaterModel;
     private readonly RiverSectorHurdlesService _riverSectorHurdlesController;
+    private readonly RiverSectorShoreService _shore;
     private readonly List<Point> _posList;
     private readonly List<Tile?> _tileList;
     private readonly GameRandom _random;
@@ -63,6 +64,7 @@ public sealed partial class RiverSectorService
         _sectorCoastDecorModel = container.Instantiate<RiverSectorDecorService>(settings, this);
         _sectorCoastUnderwaterModel = container.Instantiate<RiverSectorUnderwaterService>(settings, this);
         _riverSectorHurdlesController = container.Instantiate<RiverSectorHurdlesService>(settings, this);
+        _shore = new RiverSectorShoreService(settings, this);
 
         var capacity = 2 * length * (width + 2 * extraGroundWidth);
         _posList = new List<Point>(capacity);
@@ -95,6 +97,7 @@ public sealed partial class RiverSectorService
 
     public RiverSectorObstaclesService Obstacles => _sectorObstaclesModel;
     public RiverSectorHurdlesService Hurdles => _riverSectorHurdlesController;
+    public RiverSectorShoreService Shore => _shore;
 
     private Grid MainGrid => _settings.MainGrid;
 
@@ -142,7 +145,7 @@ public sealed partial class RiverSectorService
         _isGenerated = true;
     }
 
-    /// <summary>Erases the sector's previous place, writes its ground (and the solid band beyond each edge), then its contents.</summary>
+    /// <summary>Erases the sector's previous place, writes its ground (and the solid band beyond each edge), then its contents and the look of its banks.</summary>
     public void DrawSector()
     {
         _posList.Clear();
@@ -162,6 +165,7 @@ public sealed partial class RiverSectorService
         _sectorObstaclesModel.Draw();
         _sectorCoastDecorModel.Draw();
         _riverSectorHurdlesController.Draw();
+        _shore.Draw();
     }
 
     /// <summary>The global cell of local cell (x, y) at place <paramref name="subsequence"/>; a negative place means the current one.</summary>

@@ -82,7 +82,7 @@ public static class GameScenes
             new TestInstaller(),
             new FactionedsInstaller(),
             new HealthLevelDisplaysInstaller(),
-            coasts,
+            .. coasts,
             new NpcsInstaller(),
             new FlockInstaller(),
             new NpcsGeneratorInstaller(),

@@ -2,6 +2,7 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
+using Ferryman.Game.Bg;
 using Ferryman.Game.Boat;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
@@ -21,6 +22,7 @@ using Ferryman.Game.Social;
 using Ferryman.Game.Sfx;
 using Ferryman.Game.Spell;
 using Ferryman.Game.Ui;
+using Ferryman.Game.UnderwaterObject;
 
 namespace Ferryman.Game.Scenes;
 
@@ -58,6 +60,8 @@ public static class GameStart
             new SkillDlgsGlobalInstaller(),
             new PointersGlobalInstaller(PointerTemplates.Repository()),
             new CoastGlobalInstaller(CoastObstacleData.Repository()),
+            new BgsGlobalInstaller(BgData.Repository()),
+            new UnderwaterObjectsGlobalInstaller(UnderwaterObjectTemplates.Repository()),
             new DocksGlobalInstaller(DockTemplates.Repository(), DockTemplates.ItemRepository()),
             new BoatsGlobalInstaller(BoatData.Repository()),
             new ItemsGlobalInstaller(ItemData.Repository()),

@@ -16,10 +16,13 @@ namespace Ferryman.Game.Tests.River;
 /// </summary>
 internal sealed class RiverFixture : IDisposable
 {
+    private readonly bool _shore;
     private SceneContext _context = null!;
 
-    public RiverFixture(int seed = 1)
+    /// <param name="shore">Whether the banks are drawn along their shore line too, as in the game.</param>
+    public RiverFixture(int seed = 1, bool shore = false)
     {
+        _shore = shore;
         World = new World();
         World.Random.Reseed(seed);
         Project = ProjectContext.Create(World, new ProjectBindings(World.Random));
@@ -59,14 +62,14 @@ internal sealed class RiverFixture : IDisposable
     private void Build(Engine.Core.Scene scene)
     {
         var grid = new GameObject("MainGrid", scene).AddComponent(new Grid());
-        Settings = CoastSettings(grid);
+        Settings = CoastSettings(grid, _shore);
         Follower = new GameObject("Follower", scene).Transform;
         _context = SceneContext.Create(scene, new SceneBindings(), new CoastsInstaller(Settings, new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()));
         _context.Compose();
     }
 
-    /// <summary>The river's settings over a grid of its own, with the game's tiles.</summary>
-    public static CoastsInstaller.Settings CoastSettings(Grid grid) => new()
+    /// <summary>The river's settings over a grid of its own, with the game's tiles, and its look along the shore if asked.</summary>
+    public static CoastsInstaller.Settings CoastSettings(Grid grid, bool shore = false) => new()
     {
         MainGrid = grid,
         GroundTilemap = Map(grid, "Ground"),
@@ -75,6 +78,7 @@ internal sealed class RiverFixture : IDisposable
         UnderwaterCoastTile = RiverArt.UnderwaterCoast,
         GroundDecorTilemap = Map(grid, "Decor"),
         GroundPathwayTile = RiverArt.Pathway,
+        Shore = shore ? ShoreArt.Look() : null,
     };
 
     private static Tilemap Map(Grid grid, string name) => new GameObject(name, grid.Transform).AddComponent(new Tilemap());

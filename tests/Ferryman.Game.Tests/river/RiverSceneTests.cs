@@ -38,6 +38,7 @@ public class RiverSceneTests
         var riverObjectCounts = new HashSet<int>();
         var docks = context.Resolve<Dock.DockRepository>();
         var npcs = context.Resolve<Npc.NpcRepository>();
+        var underwater = context.Resolve<UnderwaterObject.UnderwaterObjectPools>();
         var scene = game.World.ActiveScene;
         var sceneRoots = new HashSet<int>();
         while (follower.Position.X < Journey)
@@ -53,8 +54,8 @@ public class RiverSceneTests
             riverObjectCounts.Add(CountTree(grid.Transform) - Obstacles(coast));
             // Docks go with their sectors: one per sector at most stands at any time.
             Assert.InRange(docks.Cnt, 2, coast.Sectors.Count);
-            // The waves' monsters come and go with the schedule.
-            sceneRoots.Add(scene.RootCount - docks.Cnt - npcs.Cnt);
+            // The waves' monsters come and go with the schedule, the pools of what lies under the water grow to what the river needs.
+            sceneRoots.Add(scene.RootCount - docks.Cnt - npcs.Cnt - Pooled(underwater));
         }
 
         Assert.True(coast.Subsequence >= 95, $"only {coast.Subsequence} regenerations");
@@ -106,7 +107,18 @@ public class RiverSceneTests
         return n;
     }
 
-    private static int Obstacles(CoastGeneratorService coast) => coast.Sectors.Sum(s => s.Obstacles.Placed.Count);
+    private static int Pooled(UnderwaterObject.UnderwaterObjectPools pools)
+    {
+        var n = 0;
+        foreach (var type in Enum.GetValues<UnderwaterObject.UnderwaterObjectType>())
+        {
+            var (active, inactive) = pools.Count(type);
+            n += active + inactive;
+        }
+        return n;
+    }
+
+    private static int Obstacles(CoastGeneratorService coast) => coast.Sectors.Sum(s => s.Obstacles.Made);
 
     private static int CountTree(Transform t)
     {

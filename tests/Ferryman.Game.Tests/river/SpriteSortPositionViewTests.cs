@@ -64,6 +64,22 @@ public class SpriteSortPositionViewTests
         Assert.Equal(39, sprites[0].SortingOrder);
     }
 
+    [Fact]
+    public void A_static_view_orders_its_sprite_once_by_where_it_stands_and_then_goes()
+    {
+        var go = _world.CreateObject("Barrel");
+        go.Transform.Position = new Vector3(1f, 1.35f, 0f);
+        var sr = go.AddComponent(new SpriteRenderer());
+        go.AddComponent(new SpriteSortStaticPositionView { ConstOffset = 2 });
+        _world.Step(Dt);
+
+        go.Transform.Position = new Vector3(1f, -5f, 0f);
+        Step(2f);
+
+        Assert.Equal(-12, sr.SortingOrder);
+        Assert.Null(go.GetComponent<SpriteSortStaticPositionView>());
+    }
+
     private (SpriteSortPositionView View, SpriteRenderer[] Sprites, Canvas Label) Sorted(Vector3 at)
     {
         var go = _world.CreateObject("Soul");

@@ -8,9 +8,9 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// The river's tiles and water, painted once from deterministic noise: ashen ground, worn pathways
 /// over it, the lighter shallows where the water meets a bank, and the dark water in two drifting
-/// layers. Ground, pathways and shallows are rule tiles: inside they are seamless with themselves
-/// and their other variants (which share their edges and differ only inside); where a neighbour is
-/// missing they end on a rounded, soft edge.
+/// layers, which lets a little of the sky above show through. The ground and shallows tiles are the
+/// plain cells of the river's grid; the banks are drawn by <see cref="ShoreArt"/> along a smooth
+/// shore. The pathways are a rule tile: seamless inside, ending on a soft edge where a neighbour is missing.
 /// </summary>
 public static class RiverArt
 {
@@ -23,6 +23,9 @@ public static class RiverArt
     private const float SheenPatchSize = 12.8f;
     private const int WaterSize = 512;
 
+    // The least opacity of the water over the sky it mirrors.
+    private const float WaterOpacity = 0.62f;
+
     private static readonly Color Ash = new(0x4c, 0x49, 0x45);
     private static readonly Color AshDark = new(0x24, 0x22, 0x21);
     private static readonly Color AshPale = new(0x8e, 0x89, 0x82);
@@ -34,13 +37,9 @@ public static class RiverArt
     private static readonly Color Ripple = new(0x22, 0x42, 0x4c);
     private static readonly Color Sheen = new(0x7a, 0xa8, 0xae);
 
-    // Inset of the bank from the cell edge (also the radius of the bank's inner corners), the
-    // radius of its outer corners and the width of its soft rim, in cells.
-    private const float BankInset = 0.2f, BankRound = 0.3f, BankSoftness = 0.05f;
-
-    private static readonly Lazy<Tile> s_ground = new(ShapedGround);
+    private static readonly Lazy<Tile> s_ground = new(PlainGround);
     private static readonly Lazy<Tile> s_pathway = new(ShapedPathway);
-    private static readonly Lazy<Tile> s_underwaterCoast = new(ShapedShallows);
+    private static readonly Lazy<Tile> s_underwaterCoast = new(PlainShallows);
     private static readonly Lazy<Sprite> s_water = new(() => TileArt.Patch("river-water", WaterSize, WaterPatchSize, PaintWater));
     // A patch size of its own keeps the two layers from repeating together.
     private static readonly Lazy<Sprite> s_waterSheen = new(() => TileArt.Patch("river-water-sheen", WaterSize, SheenPatchSize, PaintSheen));
@@ -51,22 +50,10 @@ public static class RiverArt
     public static Sprite Water => s_water.Value;
     public static Sprite WaterSheen => s_waterSheen.Value;
 
-    /// <summary>
-    /// The plain ground's variants inside (the ember variant is the last of six and is listed once
-    /// against three times for the others), two variants of every bank shape along the water.
-    /// </summary>
-    private static Tile ShapedGround()
-    {
-        var banks = ShapeArt.Atlas("river-bank", TileSize, 2, PaintBank);
-        return new RuleTile(shape => shape == RuleTile.Shape.All ? Weighted(Variants("river-ground", 6, PaintGround), 3) : banks(shape), name: "Ground");
-    }
+    /// <summary>The plain ground's variants (the ember variant is the last of six and is listed once against three times for the others).</summary>
+    private static Tile PlainGround() => new(Weighted(Variants("river-ground", 6, PaintGround), 3), name: "Ground");
 
-    /// <summary>The shallows fade out softly towards the deep water, rounded round the bank's corners.</summary>
-    private static Tile ShapedShallows()
-    {
-        var edges = ShapeArt.Atlas("river-shallows-edge", TileSize, 1, (shape, k, u, v) => Faded(PaintShallows(k, u, v), ShapeArt.Distance(shape, u, v, 0f, 0.45f), 0.45f));
-        return new RuleTile(shape => shape == RuleTile.Shape.All ? Variants("river-shallows", 3, PaintShallows) : edges(shape), name: "UnderwaterCoast");
-    }
+    private static Tile PlainShallows() => new(Variants("river-shallows", 3, PaintShallows), name: "UnderwaterCoast");
 
     /// <summary>Trodden dust fades out towards the cells without a pathway instead of ending on a square.</summary>
     private static Tile ShapedPathway()
@@ -79,19 +66,6 @@ public static class RiverArt
     private static Color Faded(Color c, float distance, float width)
     {
         c.A = (byte)(c.A * (1 - Paint.SmoothStep(-width, 0f, distance)));
-        return c;
-    }
-
-    /// <summary>
-    /// Ground cut back from the cells of water. The cut wobbles with noise that repeats per cell, so
-    /// the bank runs on unbroken from tile to tile, and the ground darkens at its wet rim.
-    /// </summary>
-    private static Color PaintBank(RuleTile.Shape shape, int variant, float u, float v)
-    {
-        var wobble = new TileableNoise(151).Fractal(u, v, 3, 3, 4) - 0.5f;
-        var distance = ShapeArt.Distance(shape, u, v, BankInset, BankRound) + wobble * 0.2f;
-        var c = Paint.Lerp(PaintGround(variant, u, v), AshDark, Paint.SmoothStep(-0.14f, 0f, distance) * 0.55f);
-        c.A = (byte)((1 - Paint.SmoothStep(-BankSoftness, BankSoftness * 0.5f, distance)) * 255);
         return c;
     }
 
@@ -116,7 +90,7 @@ public static class RiverArt
     }
 
     /// <summary>Grey ash over dark earth; inside, each variant has its own pebbles and pale flecks, one a dying ember.</summary>
-    private static Color PaintGround(int variant, float u, float v)
+    internal static Color PaintGround(int variant, float u, float v)
     {
         var shared = new TileableNoise(101);
         var own = new TileableNoise(200 + variant);
@@ -140,7 +114,7 @@ public static class RiverArt
     /// Small round stones lit from the upper left, at most one in each cell of a 5 x 5 lattice and
     /// only in the inner cells, so the tile's edges stay shared with its other variants.
     /// </summary>
-    private static Color Pebbles(Color c, TileableNoise own, float u, float v)
+    internal static Color Pebbles(Color c, TileableNoise own, float u, float v)
     {
         const int lattice = 5;
         var cx = (int)(u * lattice);
@@ -208,7 +182,7 @@ public static class RiverArt
         return c;
     }
 
-    /// <summary>Dark water, deeper in broad patches, with faint ripples drawn out along the river.</summary>
+    /// <summary>Dark water, deeper and more opaque in broad patches, with faint ripples drawn out along the river.</summary>
     private static Color PaintWater(float u, float v)
     {
         var noise = new TileableNoise(701);
@@ -216,6 +190,8 @@ public static class RiverArt
         var warpY = noise.Fractal(u + 0.5f, v + 0.5f, 3, 3, 3) - 0.5f;
         var n = noise.Fractal(u + warpX * 0.2f, v + warpY * 0.1f, 4, 8, 5);
         var c = Paint.Lerp(WaterDeep, WaterBase, 0.25f + n * 0.8f);
+        // The sky shows a little through the shallower, lighter patches and hardly at all through the deep ones.
+        c.A = (byte)((WaterOpacity + (1f - WaterOpacity) * (1f - n) * 0.6f) * 255);
         var ripple = noise.Fractal(u + warpX * 0.1f, v + warpY * 0.03f, 4, 44, 2);
         var ripples = Paint.SmoothStep(0.6f, 0.72f, ripple) * Paint.SmoothStep(0.3f, 0.8f, noise.Fractal(u + 0.25f, v, 5, 5, 3));
         return Paint.Over(c, Ripple, ripples * 0.14f);

@@ -3,6 +3,7 @@ using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Engine.Rendering;
 using Ferryman.Game.Boat;
+using Ferryman.Game.Reflectable;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -33,7 +34,7 @@ public sealed class BoatTemplate : Template
         // The front hull comes first: it is the boat's main picture, which seated passengers are
         // drawn just behind, inside the boat.
         Layer(root, "HullFront", picture.HullFront, FrontOrder);
-        Layer(root, "Wake", picture.Wake, WakeOrder);
+        var wake = Layer(root, "Wake", picture.Wake, WakeOrder);
         Layer(root, "HullBack", picture.HullBack, BackOrder);
         Layer(root, "Lantern", picture.Lantern, LanternOrder).Transform.LocalPosition = new Vector3(picture.LanternFoot, 0f);
 
@@ -63,6 +64,9 @@ public sealed class BoatTemplate : Template
             Constraints = RigidbodyConstraints2D.FreezeRotation,
         });
         root.AddComponent(new PolygonCollider2D { Points = picture.Footprint, Friction = 0f });
+        // Mirrored about its waterline; the wake lies on the water and has no reflection.
+        root.AddComponent(new SpriteReflectableView());
+        root.AddComponent(new SpriteChildrenReflectableView { Explude = [wake.GetComponent<SpriteRenderer>()!] });
         root.AddComponent(new GameObjectContext(new BoatInstaller()));
     }
 

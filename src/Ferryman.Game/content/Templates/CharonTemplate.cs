@@ -7,6 +7,7 @@ using Ferryman.Game.Charon;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Hero;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Reflectable;
 using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
 
@@ -21,6 +22,9 @@ public sealed class CharonTemplate : Template
 {
     /// <summary>Sorting orders on the default layer, between a boat's inside and its near side.</summary>
     public const int StaffOrder = 19, BodyOrder = 20;
+
+    /// <summary>How far he stands above the water his boat floats on: where his reflection is mirrored.</summary>
+    public const float ReflectionHeight = 0.1f;
 
     public override string Name => "Charon";
 
@@ -44,6 +48,8 @@ public sealed class CharonTemplate : Template
         // The hand is empty: his inventory puts the staff he has equipped into it.
         body.AddComponent(new HeroView()).SetWeaponPos(hand.Transform);
 
+        root.AddComponent(new SpriteReflectableView { Height = ReflectionHeight });
+        root.AddComponent(new SpriteChildrenReflectableView());
         root.AddComponent(new GameObjectContext(new CharonInstaller()));
     }
 }

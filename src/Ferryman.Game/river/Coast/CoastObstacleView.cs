@@ -22,10 +22,24 @@ public sealed class CoastObstacleView : Component
     private void Conastruct(Settings settings)
     {
         _settings = settings;
-        Transform.Position = settings.Position;
+        Show();
+    }
+
+    /// <summary>Stands the obstacle anew: another model at another place, kept in its own settings.</summary>
+    public void Place(CoastObstacleModel model, Vector3 position, Point cellPos)
+    {
+        _settings.CoastObstacleModel = model;
+        _settings.Position = position;
+        _settings.CellPos = cellPos;
+        Show();
+    }
+
+    private void Show()
+    {
+        Transform.Position = _settings.Position;
         var renderer = GetComponent<SpriteRenderer>()!;
-        renderer.Sprite = settings.CoastObstacleModel.Sprite;
-        renderer.SortingOrder = -(int)MathF.Round(settings.Position.Y * SortingOrderPerUnit);
+        renderer.Sprite = _settings.CoastObstacleModel.Sprite;
+        renderer.SortingOrder = -(int)MathF.Round(_settings.Position.Y * SortingOrderPerUnit);
     }
 
     public sealed class Settings

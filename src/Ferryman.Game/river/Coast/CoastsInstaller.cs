@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Tiles;
 using Ferryman.Game.River;
 
@@ -38,5 +39,31 @@ public sealed class CoastsInstaller : Installer
         public required Tile UnderwaterCoastTile;
         public required Tilemap GroundDecorTilemap;
         public required Tile GroundPathwayTile;
+
+        /// <summary>How the banks are drawn along a smooth shore line; without it the tile maps alone show them.</summary>
+        public ShoreSettings? Shore;
+    }
+
+    /// <summary>
+    /// The banks' look: ground laid from the shore line outward, repeating by position, and a band
+    /// along the line whose texture runs along the shore (top row on the water side).
+    /// </summary>
+    public sealed class ShoreSettings
+    {
+        public required Texture GroundTexture;
+
+        /// <summary>Cells the ground texture covers each way.</summary>
+        public required float GroundPeriod;
+
+        public required Texture EdgeTexture;
+
+        /// <summary>Cells along the shore the edge texture covers.</summary>
+        public required float EdgePeriod;
+
+        /// <summary>How far the edge band reaches from the line over the water and over the land, in cells.</summary>
+        public required float WaterReach, LandReach;
+
+        public required string SortingLayer;
+        public required int GroundOrder, EdgeOrder;
     }
 }

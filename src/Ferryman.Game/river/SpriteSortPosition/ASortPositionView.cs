@@ -50,6 +50,9 @@ public abstract class ASortPositionView : Component, IView
     /// <summary>Writes the order where this variant keeps it.</summary>
     protected abstract void ApplyOrder(int sortingOrder);
 
+    /// <summary>A variant for objects that never move: it writes the order once and then removes itself.</summary>
+    protected virtual bool IsStatic => false;
+
     protected override void Start() => _updateFreq = World.Random.Range(MinUpdateFreq, MaxUpdateFreq);
 
     protected override void Update()
@@ -71,6 +74,7 @@ public abstract class ASortPositionView : Component, IView
         _time = 0f;
         _lastY = y;
         _computed = true;
+        if (IsStatic) Destroy();
     }
 
     private int ComputeOrder(float worldY)
