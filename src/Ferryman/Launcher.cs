@@ -10,6 +10,7 @@ using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Settings;
 
 namespace Ferryman;
 
@@ -40,6 +41,9 @@ internal static class Launcher
 
         var prefs = new PreferenceStore(folder);
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());
+        // A headless run keeps its default screen, so that a seeded run plays the same whatever a player saved.
+        if (!options.Headless && !options.IsWindowGiven) options = WithSavedWindow(options, project.Resolve<SettingsModel>());
+        world.ScreenSize = options.WindowSize;
 
         var hostOptions = new HostOptions
         {
@@ -71,6 +75,9 @@ internal static class Launcher
         world.Shutdown(); // tears down every scene and root, the project root last
         return world.ExitCode != 0 ? world.ExitCode : failed ? 1 : 0;
     }
+
+    private static LaunchOptions WithSavedWindow(LaunchOptions options, SettingsModel settings) =>
+        options with { WindowSize = settings.WindowSize ?? options.WindowSize, Fullscreen = settings.IsFullScreen };
 
     private static bool TryLoadScript(World world, string path)
     {
