@@ -12,7 +12,8 @@ public static class CommandLine
 
           --data-dir DIR        keep saves and the log in DIR (default: $XDG_DATA_HOME/ferryman
                                 or ~/.local/share/ferryman)
-          --window WxH          window size in pixels (default 1280x720)
+          --window WxH          window size in pixels (default: as the settings keep it,
+                                else 1280x720)
           --fullscreen          start in fullscreen (F11 toggles it while playing)
           --seed N              seed of the random generator, for repeatable runs
           --frames N            quit after N frames
@@ -41,8 +42,8 @@ public static class CommandLine
             {
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--data-dir" => o with { DataDir = ParsePath(arg, Value()) },
-                "--window" => o with { WindowSize = ParseSize(arg, Value()) },
-                "--fullscreen" => o with { Fullscreen = true },
+                "--window" => o with { WindowSize = ParseSize(arg, Value()), IsWindowGiven = true },
+                "--fullscreen" => o with { Fullscreen = true, IsWindowGiven = true },
                 "--seed" => o with { Seed = ParseInt(arg, Value(), int.MinValue) },
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
                 "--screenshot" => o with { ScreenshotPath = ParsePicture(arg, Value()) },

@@ -8,6 +8,9 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public Point WindowSize { get; init; } = new(1280, 720);
     public bool Fullscreen { get; init; }
+
+    /// <summary>--window or --fullscreen was given: the window the settings keep is not used this run.</summary>
+    public bool IsWindowGiven { get; init; }
     public int? Seed { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

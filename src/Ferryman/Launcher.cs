@@ -11,6 +11,7 @@ using Ferryman.Engine.Platform;
 using Ferryman.Engine.Rendering;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Settings;
 
 namespace Ferryman;
 
@@ -41,6 +42,9 @@ internal static class Launcher
 
         var prefs = new PreferenceStore(folder);
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());
+        // A headless run keeps its default screen, so that a seeded run plays the same whatever a player saved.
+        if (!options.Headless && !options.IsWindowGiven) options = WithSavedWindow(options, project.Resolve<SettingsModel>());
+        world.ScreenSize = options.WindowSize;
         var autoplay = options.Autoplay ? new AutoplayInput(world, project, options.Voyages) : null;
         if (autoplay is not null) world.InputSource = autoplay;
 
@@ -76,6 +80,9 @@ internal static class Launcher
         world.Shutdown(); // tears down every scene and root, the project root last
         return world.ExitCode != 0 ? world.ExitCode : failed ? 1 : 0;
     }
+
+    private static LaunchOptions WithSavedWindow(LaunchOptions options, SettingsModel settings) =>
+        options with { WindowSize = settings.WindowSize ?? options.WindowSize, Fullscreen = settings.IsFullScreen };
 
     private static bool TryLoadScript(World world, string path)
     {

@@ -10,7 +10,8 @@ namespace Ferryman.Engine.Hosting;
 
 /// <summary>
 /// Runs a world in a resizable desktop window: MonoGame's update drives the world's update and its
-/// draw finishes the frame. F11 toggles fullscreen at the display's resolution. With a fixed delta
+/// draw finishes the frame. F11 toggles fullscreen at the display's resolution; the world's
+/// <see cref="WindowMode"/> hears of every change and may ask for one. With a fixed delta
 /// the loop runs unthrottled; otherwise it follows vertical sync and measures real time.
 /// </summary>
 public sealed class GameHost : Game
@@ -18,6 +19,7 @@ public sealed class GameHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly FrameDriver _driver;
     private readonly HostOptions _options;
+    private readonly WindowMode _mode;
     private GraphicsContext? _context;
     private Point _windowedSize;
     private bool _finished;
@@ -27,6 +29,8 @@ public sealed class GameHost : Game
         _options = options;
         _driver = new FrameDriver(world, options.Frames);
         _windowedSize = options.WindowSize;
+        _mode = WindowMode.Of(world);
+        _mode.Report(options.FullScreen, options.WindowSize);
         var unthrottled = options.FixedDeltaTime is not null;
         var size = options.FullScreen ? DisplaySize : options.WindowSize;
         _graphics = new GraphicsDeviceManager(this)
@@ -82,12 +86,34 @@ public sealed class GameHost : Game
             _graphics.IsFullScreen = fullScreen;
             _graphics.ApplyChanges();
             SyncScreenSize();
+            _mode.Report(fullScreen, _windowedSize);
             Log.Info($"{(fullScreen ? "fullscreen" : "windowed")}: {World.ScreenSize.X}x{World.ScreenSize.Y}");
         }
         catch (Exception e)
         {
             Faults.Report(e, "switching fullscreen");
         }
+    }
+
+    /// <summary>The mode the game asked for: a new windowed size is given to the window, in or out of fullscreen.</summary>
+    private void ApplyMode()
+    {
+        var fullScreen = _mode.IsFullScreen;
+        if (_mode.WindowedSize != _windowedSize && !_graphics.IsFullScreen)
+        {
+            try
+            {
+                _graphics.PreferredBackBufferWidth = _mode.WindowedSize.X;
+                _graphics.PreferredBackBufferHeight = _mode.WindowedSize.Y;
+                _graphics.ApplyChanges();
+            }
+            catch (Exception e)
+            {
+                Faults.Report(e, "resizing the window");
+            }
+        }
+        _windowedSize = _mode.WindowedSize;
+        SetFullScreen(fullScreen);
     }
 
     /// <exception cref="NoDisplayException">SDL found no display it can reach and draws offscreen.</exception>
@@ -109,7 +135,9 @@ public sealed class GameHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (_finished) return;
+        if (_mode.TakeRequest()) ApplyMode();
         SyncScreenSize();
+        World.Input.HasFocus = IsActive;
         _driver.Update(_options.FixedDeltaTime ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (World.Input.WasKeyPressed(Keys.F11)) ToggleFullScreen();
         base.Update(gameTime);
@@ -170,6 +198,7 @@ public sealed class GameHost : Game
         {
             var client = Window.ClientBounds;
             if (client.Width > 0 && client.Height > 0) _windowedSize = new Point(client.Width, client.Height);
+            _mode.Report(false, _windowedSize);
         }
         SyncScreenSize();
     }

@@ -20,6 +20,7 @@ public class DlgView : Component
     private Vector2 _initAnchoredPos;
     private UiStaticRepository? _uiStaticRepository;
     private TimeController? _timeController;
+    private DlgFocusService? _focus;
     private RectTransform _rt = null!;
     private Tween _slide;
 
@@ -34,10 +35,12 @@ public class DlgView : Component
     /// <summary>Whether opening pauses game logic; templates choose.</summary>
     public bool AutoPause { get => _autoPause; set => _autoPause = value; }
 
-    public void Construct(UiStaticRepository uiStaticRepository, TimeController timeController)
+    /// <param name="focus">The scene's keyboard and gamepad use of dialogs; absent where a scene has none.</param>
+    public void Construct(UiStaticRepository uiStaticRepository, TimeController timeController, DlgFocusService? focus = null)
     {
         _uiStaticRepository = uiStaticRepository;
         _timeController = timeController;
+        _focus = focus;
         _rt = RectTransform.Of(GameObject);
         _initAnchoredPos = _rt.AnchoredPosition;
         // A dialog starts closed, whatever state its template left it in.
@@ -62,6 +65,7 @@ public class DlgView : Component
             _slide = Slide(_initAnchoredPos.Y);
         }
         _isOpened = true;
+        _focus?.Opened(this);
         OnShow?.Invoke(force);
     }
 
@@ -73,6 +77,7 @@ public class DlgView : Component
         if (force || !_animate || !GameObject.ActiveInHierarchy) SetActive(false);
         else _slide = Slide(-OffScreenY()).OnComplete(DeactivateAfterSlide);
         _isOpened = false;
+        _focus?.Closed(this);
         OnHide?.Invoke(force);
     }
 
@@ -80,6 +85,12 @@ public class DlgView : Component
     {
         if (_isOpened) Hide();
         else Show();
+    }
+
+    /// <summary>The back key on this dialog: it closes as its close button would; one without a close button stays.</summary>
+    public virtual void GoBack()
+    {
+        if (_hideBtn is { IsInteractable: true }) _hideBtn.Click();
     }
 
     public void SetActive(bool active)
@@ -108,6 +119,7 @@ public class DlgView : Component
     {
         // A dialog that goes with its scene must not leave the next scene paused.
         if (_autoPause) _timeController?.SetPause(this, false);
+        _focus?.Closed(this);
         if (_hideBtn != null) _hideBtn.Clicked -= HideFromButton;
     }
 }

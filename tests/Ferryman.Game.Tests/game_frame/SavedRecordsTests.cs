@@ -22,8 +22,9 @@ public class SavedRecordsTests
     public static readonly TheoryData<Type, string[], string> Records = new()
     {
         {
-            typeof(SettingsModel), ["_isSoundOn", "_isMusicOn", "_localeCode", "_showHitNumbers"],
-            """{"_isSoundOn":false,"_isMusicOn":false,"_localeCode":"ru","_showHitNumbers":false}"""
+            typeof(SettingsModel),
+            ["_isSoundOn", "_isMusicOn", "_localeCode", "_showHitNumbers", "_masterVolume", "_soundVolume", "_musicVolume", "_isFullScreen", "_windowWidth", "_windowHeight"],
+            """{"_isSoundOn":false,"_isMusicOn":false,"_localeCode":"ru","_showHitNumbers":false,"_masterVolume":0.5,"_soundVolume":0.25,"_musicVolume":0,"_isFullScreen":true,"_windowWidth":1600,"_windowHeight":900}"""
         },
         { typeof(PlayerModel), ["_money"], """{"_money":12.5}""" },
         {

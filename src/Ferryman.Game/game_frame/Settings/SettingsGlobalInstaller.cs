@@ -17,5 +17,7 @@ public sealed class SettingsGlobalInstaller : Installer
         AUtils.BindFromPrefsOrNew<SettingsModel>(binder, _prefs, SAVE_KEY);
         // At once, so that it hears the start-up scene that a clearing leads to.
         binder.Bind<ProgressClearService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<VolumeService>().AsSingle().NonLazy();
+        binder.BindInterfacesAndSelfTo<WindowSettingsService>().AsSingle().NonLazy();
     }
 }

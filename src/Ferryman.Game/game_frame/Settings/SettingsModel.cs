@@ -1,14 +1,27 @@
 using Ferryman.Engine.Persistence;
+using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Settings;
 
-/// <summary>The player's choices of sound, music, language and hit numbers, saved under "Settings".</summary>
+/// <summary>
+/// The player's choices of sound, music, their volumes, language, hit numbers and window, saved under
+/// "Settings". Volumes and sizes read from a damaged record are brought into range, never trusted.
+/// </summary>
 public sealed class SettingsModel
 {
+    /// <summary>The smallest and largest windowed size kept; anything else in a record is brought within.</summary>
+    public static readonly Point MinWindowSize = new(640, 360), MaxWindowSize = new(7680, 4320);
+
     private bool _isSoundOn = true;
     private bool _isMusicOn = true;
     private string _localeCode = "";
     private bool _showHitNumbers = true;
+    private float _masterVolume = 1f;
+    private float _soundVolume = 1f;
+    private float _musicVolume = 1f;
+    private bool _isFullScreen;
+    /// <summary>0 until the player's window has had a size of its own.</summary>
+    private int _windowWidth, _windowHeight;
 
     [NonSerialized] private IPreferenceStore? _prefs;
 
@@ -16,6 +29,15 @@ public sealed class SettingsModel
     public bool IsMusicOn => _isMusicOn;
     public string LocaleCode => _localeCode;
     public bool ShowHitNumbers => _showHitNumbers;
+    public float MasterVolume => Level(_masterVolume);
+    public float SoundVolume => Level(_soundVolume);
+    public float MusicVolume => Level(_musicVolume);
+    public bool IsFullScreen => _isFullScreen;
+
+    /// <summary>The windowed size the player left the window at; null when none was saved.</summary>
+    public Point? WindowSize => _windowWidth > 0 && _windowHeight > 0
+        ? new Point(Math.Clamp(_windowWidth, MinWindowSize.X, MaxWindowSize.X), Math.Clamp(_windowHeight, MinWindowSize.Y, MaxWindowSize.Y))
+        : null;
 
     /// <summary>Raised with the new state before the record is written.</summary>
     public event Action<bool>? OnSoundSwitch;
@@ -29,7 +51,23 @@ public sealed class SettingsModel
     /// <summary>Raised with the new state before the record is written.</summary>
     public event Action<bool>? OnHitNumbersSwitch;
 
+    /// <summary>Raised after any of the three volumes changed, before the record is written.</summary>
+    public event Action? OnVolumeChanged;
+
     public void Construct(IPreferenceStore prefs) => _prefs = prefs;
+
+    public void SetMasterVolume(float volume) => SetVolume(ref _masterVolume, volume);
+    public void SetSoundVolume(float volume) => SetVolume(ref _soundVolume, volume);
+    public void SetMusicVolume(float volume) => SetVolume(ref _musicVolume, volume);
+
+    /// <summary>Remembers the window as it is; written only when something changed, as a resize reports every step.</summary>
+    public void SetWindow(bool isFullScreen, Point windowSize)
+    {
+        if (isFullScreen == _isFullScreen && windowSize.X == _windowWidth && windowSize.Y == _windowHeight) return;
+        _isFullScreen = isFullScreen;
+        (_windowWidth, _windowHeight) = (windowSize.X, windowSize.Y);
+        Save();
+    }
 
     public void SwitchSound(bool isSoundOn)
     {
@@ -62,7 +100,8 @@ public sealed class SettingsModel
 
     /// <summary>
     /// Back to the choices of a new installation, announced to every listener like a switch, and
-    /// not written: a new installation has no record until the player changes something.
+    /// not written: a new installation has no record until the player changes something. The window
+    /// stays as it is: it is the desktop's arrangement, not progress.
     /// </summary>
     public void Reset()
     {
@@ -71,10 +110,23 @@ public sealed class SettingsModel
         _isMusicOn = fresh._isMusicOn;
         _localeCode = fresh._localeCode;
         _showHitNumbers = fresh._showHitNumbers;
+        _masterVolume = fresh._masterVolume;
+        _soundVolume = fresh._soundVolume;
+        _musicVolume = fresh._musicVolume;
         OnSoundSwitch?.Invoke(_isSoundOn);
         OnMusicSwitch?.Invoke(_isMusicOn);
         OnLanguageChanged?.Invoke(_localeCode);
         OnHitNumbersSwitch?.Invoke(_showHitNumbers);
+        OnVolumeChanged?.Invoke();
+    }
+
+    private static float Level(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+
+    private void SetVolume(ref float field, float volume)
+    {
+        field = Level(volume);
+        OnVolumeChanged?.Invoke();
+        Save();
     }
 
     public void Save() => _prefs?.SetString(SettingsGlobalInstaller.SAVE_KEY, JsonRecords.ToJson(this));
