@@ -150,6 +150,8 @@ public sealed class PassiveSkillsTests
         for (var i = 0; i < 4; i++) Fire();
         voyage.Game.Step((int)MathF.Round(AdditionalProjectileSkillService.ThrowDelay / GameHarness.Dt) + 1);
         var running = routines.RunningCount;
+        // The banks' dogs may have come into view meanwhile; they leave as a cleared sector's would.
+        foreach (var npc in voyage.Scene.Resolve<Npc.NpcRepository>().Items.ToList()) npc.Die(DeathReason.Silent);
         Assert.Null(voyage.Root.Resolve<SkillCastService>().FindTarget());
 
         Assert.Equal(0, SteadyState.AllocatedBytes(Fire));

@@ -8,6 +8,7 @@ using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Core;
 using Ferryman.Game.Error;
+using Ferryman.Game.Reflectable;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Sfx;
 
@@ -115,7 +116,7 @@ public sealed class BoatItemUi : Component
     }
 
     /// <summary>
-    /// Nothing of the boat takes part in the world any more: no body, collider or light, and it is
+    /// Nothing of the boat takes part in the world any more: no body, collider, light or reflection, and it is
     /// seen only inside the frame's mask, drawn above the item.
     /// </summary>
     private static void MakeDisplayPiece(GameObject boat)
@@ -123,6 +124,17 @@ public sealed class BoatItemUi : Component
         foreach (var collider in boat.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Destroy();
         foreach (var body in boat.GetComponentsInChildren<Rigidbody2D>(includeInactive: true)) body.Destroy();
         foreach (var light in boat.GetComponentsInChildren<Light2D>(includeInactive: true)) light.Destroy();
+        // The water's mirror image has no water to lie in here.
+        foreach (var reflectable in boat.GetComponentsInChildren<SpriteReflectableView>(includeInactive: true))
+        {
+            if (reflectable.Reflection is { } reflection)
+            {
+                reflection.SetActive(false); // gone from this frame on; destruction waits for the frame's end
+                reflection.Destroy();
+            }
+            reflectable.Enabled = false;
+            reflectable.Destroy();
+        }
         foreach (var renderer in boat.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         boat.AddComponent(new SortingGroup { SortingLayerName = TagHelper.UiTop });
     }
