@@ -9,8 +9,9 @@ namespace Ferryman.Autoplay;
 /// <item>the death dialog: back to the harbor, where the points are spent;</item>
 /// <item>the harbor: first the stats screen (raise every stat and perk it lets us buy, a few times each,
 /// then close it), then take souls aboard one tap at a time, then set sail;</item>
-/// <item>the river: steer towards the nearest dock ahead that pays someone aboard, else to the middle
-/// of the water, dodging a monster close to the boat; never into a bank unless a dock stands there;</item>
+/// <item>the river: while health is above half, steer towards the nearest dock ahead that pays someone
+/// aboard; else keep off the banks and otherwise straight on (a stroke across slows the boat, and
+/// the monsters that chase it catch up: straight on lived twice as long as dodging them);</item>
 /// <item>below 40 % health: a healing potion from the belt, when the belt shows one;</item>
 /// <item>any other dialog or message: close it.</item>
 /// </list>
@@ -21,11 +22,10 @@ internal sealed class AutoplayPolicy
     private const int MaxSoulTaps = 8;
     private const float SoulTapInterval = 0.6f;
     private const float DockReach = 14f;
-    private const float DangerRadius = 3f;
-    private const float DodgeWidth = 2.5f;
     private const float BankMargin = 1.2f;
     private const float SteerDeadZone = 0.35f;
     private const float PotionBelow = 0.4f;
+    private const float DockAbove = 0.5f;
     private const float PotionInterval = 2f;
 
     private const string SkillCard = "SkillListItem ";
@@ -145,22 +145,21 @@ internal sealed class AutoplayPolicy
         return null;
     }
 
-    /// <summary>-1, 0 or +1: the way across the river to the point the boat should make for.</summary>
+    /// <summary>
+    /// -1, 0 or +1: towards a dock that pays someone aboard, else off a bank that comes within the margin,
+    /// else straight on: every stroke across slows the boat along the river, where the monsters catch up.
+    /// </summary>
     private static int Steer(Sight sight)
     {
         var y = sight.Charon.Y;
-        var low = sight.BankBottom + BankMargin;
-        var high = sight.BankTop - BankMargin;
-        var target = low <= high ? (low + high) * 0.5f : y;
-        if (UsableDock(sight) is { } dock) target = dock.Y; // a dock stands on a bank: touching it is the point
-        else
-        {
-            if (NearestEnemy(sight, DangerRadius) is { } enemy) target = y + (y >= enemy.Y ? DodgeWidth : -DodgeWidth);
-            if (low <= high) target = Math.Clamp(target, low, high);
-        }
-        var off = target - y;
-        return MathF.Abs(off) < SteerDeadZone ? 0 : Math.Sign(off);
+        // A dock stands on a bank, among the dogs: worth the bites only while health lasts.
+        if (sight.Hp > DockAbove * sight.MaxHp && UsableDock(sight) is { } dock) return Towards(dock.Y - y);
+        if (y > sight.BankTop - BankMargin) return -1;
+        if (y < sight.BankBottom + BankMargin) return 1;
+        return 0;
     }
+
+    private static int Towards(float off) => MathF.Abs(off) < SteerDeadZone ? 0 : Math.Sign(off);
 
     private static Sight.Place? UsableDock(Sight sight)
     {

@@ -7,22 +7,22 @@ namespace Ferryman.Game.Tests.Executable;
 public class AutoplayPolicyTests
 {
     [Theory]
-    // y of the boat, the banks, the fare aboard (0: nobody), the dock's place and pay, a monster's y (NaN: none) -> the way to steer
-    [InlineData(0f, -10f, 10f, 0f, 5f, 8f, 1f, float.NaN, 0)] // empty boat: the middle of the water
-    [InlineData(6f, -10f, 10f, 0f, 5f, 8f, 1f, float.NaN, -1)] // off the middle: back to it
-    [InlineData(0f, -10f, 10f, 2f, 5f, 8f, 2f, float.NaN, 1)] // a dock that pays the fare: towards it, bank or not
-    [InlineData(0f, -10f, 10f, 3f, 5f, -8f, 2f, float.NaN, 0)] // a dock that pays too little: ignored
-    [InlineData(0f, -10f, 10f, 0f, 5f, 8f, 1f, 1f, -1)] // a monster just above: dodge down
-    [InlineData(-8.5f, -10f, 10f, 0f, 5f, 8f, 1f, -8f, 0)] // a monster above, by the bank: dodging stops short of the bank
-    public void The_river_is_steered_to_a_paying_dock_else_the_middle_away_from_monsters(
-        float y, float bottom, float top, float fare, float dockX, float dockY, float pay, float monsterY, int steer)
+    // y of the boat, the banks, health, the fare aboard (0: nobody), the dock's place and pay -> the way to steer
+    [InlineData(0f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, 0)] // empty boat: straight on
+    [InlineData(9.5f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, -1)] // the top bank too near: away from it
+    [InlineData(-9.5f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, 1)] // the bottom bank too near: away from it
+    [InlineData(0f, -10f, 10f, 100f, 2f, 5f, 8f, 2f, 1)] // a dock that pays the fare: towards it, bank or not
+    [InlineData(0f, -10f, 10f, 100f, 3f, 5f, -8f, 2f, 0)] // a dock that pays too little: ignored
+    [InlineData(0f, -10f, 10f, 100f, 2f, 20f, 8f, 2f, 0)] // a dock too far ahead: not yet
+    [InlineData(0f, -10f, 10f, 40f, 2f, 5f, 8f, 2f, 0)] // low on health: no dock is worth the dogs by it
+    public void The_river_is_steered_to_a_paying_dock_while_health_lasts_else_straight_on_off_the_banks(
+        float y, float bottom, float top, float hp, float fare, float dockX, float dockY, float pay, int steer)
     {
         var report = River(y, bottom, top);
+        ((Dictionary<string, object?>)report["hero"]!)["hp"] = hp;
         var ferry = (Dictionary<string, object?>)report["ferry"]!;
         if (fare > 0) ((List<Dictionary<string, object>>)ferry["aboard"]!).Add(new() { ["fare"] = fare });
         ((List<Dictionary<string, object>>)ferry["docks"]!).Add(new() { ["passMoney"] = pay, ["x"] = dockX, ["y"] = dockY });
-        if (!float.IsNaN(monsterY))
-            ((List<Dictionary<string, object>>)report["enemies"]!).Add(new() { ["type"] = "Bat", ["x"] = 0.5f, ["y"] = monsterY });
 
         var move = new AutoplayPolicy().Decide(Sight.Of(report));
 
