@@ -10,14 +10,14 @@ namespace Ferryman.Game.Tests.Harbor;
 /// <summary>The harbor of a later run, past the tutorial (whose hints would cross the messages looked at), one frame in.</summary>
 internal static class HarborGame
 {
-    public static GameHarness Start(int earlierStarts = 1, string? folder = null)
+    public static GameHarness Start(int earlierStarts = 1, string? folder = null, bool skillDialogs = false)
     {
         folder ??= Directory.CreateTempSubdirectory("ferryman-test-").FullName;
         var prefs = new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName));
         prefs.SetInt(FirstRunService.SAVE_KEY, 1);
         prefs.SetInt(OpeningCntService.SAVE_KEY, earlierStarts);
         prefs.SetString(TutorialModel.SAVE_KEY, """{"_passedSteps":[10,11,12,13]}""");
-        var game = new GameHarness(folder);
+        var game = new GameHarness(folder, skillDialogs: skillDialogs);
         game.RunUntilScene("Harbor");
         game.Step();
         return game;

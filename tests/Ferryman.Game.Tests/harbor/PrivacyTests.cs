@@ -73,22 +73,25 @@ public sealed class PrivacyTests
         File.WriteAllText(copy, "{ an old damaged save");
         var unrelated = Path.Combine(folder, "notes.txt");
         File.WriteAllText(unrelated, "not the game's");
-        using var game = HarborGame.Start(folder: folder);
+        using var game = HarborGame.Start(folder: folder, skillDialogs: true);
         game.Find<CharonView>()!.Controller.GetService<TraderService>()!.SetMoney(500);
 
         game.TapOn(Answer(AskToDelete(game), "Yes"));
-        game.RunUntilScene("InDungeon"); // as a new installation's first run
+        game.RunUntilScene("InDungeon"); // as a new installation's first run, which opens on the first skill's dialog
 
         Assert.False(File.Exists(copy));
         Assert.True(File.Exists(unrelated));
         Assert.False(game.Prefs.HasKey(SaveKeys.CharonTrader));
         var localizer = Localizer.Of(game.World);
         var told = game.ShownMessage();
+        var panel = game.FindAll<MsgPanelView>().Single(p => p.GameObject.ActiveInHierarchy);
+        Assert.True(panel.Transform.GetSiblingIndex() > game.Find<FirstSkillDlg>()!.Transform.GetSiblingIndex(), "the message is hidden under the dialog");
         Assert.Equal(string.Join("\n",
             localizer.Get(TagHelper.Main, DataDeletionReportService.DoneKey),
             localizer.Format(TagHelper.Main, DataDeletionReportService.CopiesDeletedKey, new Dictionary<string, int> { ["Count"] = 1 }),
             localizer.Get(TagHelper.Main, DataDeletionReportService.NothingSentKey)), told);
 
+        game.PressKey(Microsoft.Xna.Framework.Input.Keys.D1);
         game.Resolve<SceneModel>().Load(SceneType.Harbor);
         game.RunUntilScene("Harbor");
         Assert.Null(game.ShownMessage()); // told once
