@@ -25,11 +25,11 @@ public sealed class DataDeletionReportService : IInitializable
     public DataDeletionReportService(DataDeletionService dataDeletionService, GlobalErrorsModel globalErrorsModel,
         UiStaticRepository uiStaticRepository, Localizer localizer, AsyncProcessor asyncProcessor)
     {
-        _asyncProcessor = asyncProcessor;
         _dataDeletionService = dataDeletionService;
         _globalErrorsModel = globalErrorsModel;
         _uiStaticRepository = uiStaticRepository;
         _localizer = localizer;
+        _asyncProcessor = asyncProcessor;
     }
 
     public void Initialize()
