@@ -46,6 +46,7 @@ public static class GameReport
         foreach (var (key, value) in VoyageReport.Collect(world)) report[key] = value;
         foreach (var (key, value) in UiReport.Collect(world)) report[key] = value;
         foreach (var (key, value) in ItemsReport.Collect(world)) report[key] = value;
+        report["tutorial"] = TutorialReport.Collect(world);
         return report;
     }
 

@@ -43,8 +43,9 @@ internal sealed class GameHarness : IDisposable
     {
         _folder = folder ?? Directory.CreateTempSubdirectory("ferryman-test-").FullName;
         _seed = seed;
-        // A test's own installers come last, so that its own dialogs stand.
-        _testInstallers = skillDialogs ? testInstallers : [new NoSkillPicksTestGlobalInstaller(), .. testInstallers];
+        // A test's own installers come last, so that its own dialogs stand. No test reaches the real browser or clipboard.
+        Installer[] skillPicks = skillDialogs ? [] : [new NoSkillPicksTestGlobalInstaller()];
+        _testInstallers = [.. skillPicks, new FakeDesktop.GlobalInstaller(Desktop), .. testInstallers];
         Start();
     }
 
@@ -73,6 +74,9 @@ internal sealed class GameHarness : IDisposable
 
     /// <summary>The names of the sounds started, in order, since the game last started.</summary>
     public IReadOnlyList<string> Played => _audio.Played;
+
+    /// <summary>What the game opened and copied, in place of the desktop's opener and clipboard; kept across restarts.</summary>
+    public FakeDesktop Desktop { get; } = new();
 
     /// <summary>The data folder: the preference file lives here, as in the game's own data folder.</summary>
     public string Folder => _folder;

@@ -102,10 +102,11 @@ public sealed class CharonUiTemplate : Template
         return (slider, Translation.__(Readout(bar.Transform, 26, "LevelTxt"), "HudLevel"));
     }
 
-    /// <summary>A square button at the top left with a glyph, the <paramref name="slot"/>-th from the corner.</summary>
-    internal static Button IconButton(Transform parent, string name, int slot, Sprite icon)
+    /// <summary>A square button at the top left with a glyph, the <paramref name="slot"/>-th from the corner in the <paramref name="row"/>-th row from the top.</summary>
+    internal static Button IconButton(Transform parent, string name, int slot, Sprite icon, int row = 0)
     {
-        var rt = UiParts.Placed(parent, name, Vector2.UnitY, new Vector2(BtnSize), new Vector2(Margin + slot * (BtnSize + BtnGap), -Margin));
+        var rt = UiParts.Placed(parent, name, Vector2.UnitY, new Vector2(BtnSize),
+            new Vector2(Margin + slot * (BtnSize + BtnGap), -Margin - row * (BtnSize + BtnGap)));
         rt.Pivot = Vector2.UnitY;
         rt.GameObject.AddComponent(new CanvasGroup());
         var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Panel, Color = Color.White with { A = 225 } });

@@ -12,7 +12,7 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public sealed class HandPointerTemplate : PointerTemplate
 {
-    private const float PressedSize = 60;
+    private const float PressedSize = 84;
 
     private readonly bool _onCanvas;
 

@@ -5,7 +5,10 @@ using Ferryman.Game.Ui;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The harbor's extras at the top left, after the menu and the bag: privacy, and rating the game.</summary>
+/// <summary>
+/// The harbor's extras at the top left, under the menu and the bag, where no message slides over
+/// them: privacy, and rating the game.
+/// </summary>
 public sealed class HarborExtraBtnsTemplate : Template
 {
     public override string Name => "HarborExtraBtns";
@@ -13,7 +16,7 @@ public sealed class HarborExtraBtnsTemplate : Template
     protected override void Build(GameObject root)
     {
         RectTransform.Of(root).Stretch();
-        CharonUiTemplate.IconButton(root.Transform, nameof(PrivacySettingsBtn), 2, UiArt.ShieldIcon).GameObject.AddComponent(new PrivacySettingsBtn());
-        CharonUiTemplate.IconButton(root.Transform, nameof(RateUsBtn), 3, UiArt.StarIcon).GameObject.AddComponent(new RateUsBtn());
+        CharonUiTemplate.IconButton(root.Transform, nameof(PrivacySettingsBtn), 0, UiArt.ShieldIcon, row: 1).GameObject.AddComponent(new PrivacySettingsBtn());
+        CharonUiTemplate.IconButton(root.Transform, nameof(RateUsBtn), 1, UiArt.StarIcon, row: 1).GameObject.AddComponent(new RateUsBtn());
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Localization;
 using Ferryman.Game.Error;
@@ -19,19 +20,28 @@ public sealed class DataDeletionReportService : IInitializable
     private readonly GlobalErrorsModel _globalErrorsModel;
     private readonly UiStaticRepository _uiStaticRepository;
     private readonly Localizer _localizer;
+    private readonly AsyncProcessor _asyncProcessor;
 
     public DataDeletionReportService(DataDeletionService dataDeletionService, GlobalErrorsModel globalErrorsModel,
-        UiStaticRepository uiStaticRepository, Localizer localizer)
+        UiStaticRepository uiStaticRepository, Localizer localizer, AsyncProcessor asyncProcessor)
     {
         _dataDeletionService = dataDeletionService;
         _globalErrorsModel = globalErrorsModel;
         _uiStaticRepository = uiStaticRepository;
         _localizer = localizer;
+        _asyncProcessor = asyncProcessor;
     }
 
     public void Initialize()
     {
         if (_uiStaticRepository.GetOrigin<MsgPanelView>() is null || _dataDeletionService.TakeReport() is not { } report) return;
+        _asyncProcessor.StartCoroutine(Tell(report));
+    }
+
+    /// <summary>A frame in: the dialogs a scene opens as it starts (the first skill's) exist by then, and the message comes in front of them.</summary>
+    private IEnumerator Tell(DataDeletionReport report)
+    {
+        yield return null;
         _globalErrorsModel.Set(ErrorType.Msg, Text(report));
     }
 
