@@ -1,7 +1,9 @@
 using Ferryman.Engine.Persistence;
+using Ferryman.Game.Core;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.Mage;
+using Ferryman.Game.Perks;
 using Ferryman.Game.Stats;
 
 namespace Ferryman.Game.Tests.Progression;
@@ -29,6 +31,36 @@ public class StatsTests
     {
         var stats = new StatsService(new StatsModel { Hp = hp, HpRegeneration = hpRegeneration, Mana = mana, ManaRegeneration = manaRegeneration }, new PreferenceStore(Path.Combine(Path.GetTempPath(), $"ferryman-stats-{Guid.NewGuid():N}.json")));
         Assert.Equal((next, refund), (stats.GetUpgradeCost(), stats.GetPrevUpgradeCost(1)));
+    }
+
+    [Fact]
+    public void A_stat_level_reached_saves_its_stat_points_and_its_perk_points_in_one_write()
+    {
+        using var game = ProgressGame.Harbor();
+        var charon = game.Charon();
+        var stats = charon.GetService<StatsService>()!;
+        var onDisk = new List<(int Level, int StatPoints, int PerkPoints)>();
+        void LookAtDisk()
+        {
+            var disk = new PreferenceStore(game.Prefs.FilePath);
+            var saved = JsonRecords.TryFromJson<StatsModel>(disk.GetString(SaveKeys.Stats), out var s) ? s : new StatsModel();
+            var perks = JsonRecords.TryFromJson<PerksModel>(disk.GetString(SaveKeys.CharonPerks), out var p) ? p : new PerksModel();
+            onDisk.Add((saved.Level, saved.StatPoints, perks.PerkPoints));
+        }
+        // Each of the two records is saved by its own listener of the level reached: look between them.
+        charon.GetService<StatPointsService>()!.OnValueChanged += _ => LookAtDisk();
+        charon.GetService<PerksService>()!.OnLevelUp += LookAtDisk;
+        stats.OnXpChanged += _ => LookAtDisk();
+        LookAtDisk();
+        var before = onDisk[0];
+
+        stats.AddXp(stats.NextLevelXp);
+        LookAtDisk();
+
+        // Whenever the game had been killed during the gain, the file had held all of it or none:
+        // never a level whose stat or perk points are missing.
+        Assert.All(onDisk.SkipLast(1), seen => Assert.Equal(before, seen));
+        Assert.Equal((before.Level + 1, before.StatPoints + Config.Stats.StatsPointPerLevel, before.PerkPoints + Config.Perks.PerkPointsPerLevel), onDisk[^1]);
     }
 
     [Fact]

@@ -28,6 +28,15 @@ public sealed class StatsService : AXpService
 
     public override XpModel XpModel => _statsModel;
 
+    /// <summary>
+    /// A level reached changes two records, the stats (level, stat points) and the perks (perk
+    /// points): one write, so that a crash between them cannot take the points of a level away.
+    /// </summary>
+    public override void AddXp(int amount)
+    {
+        using (_prefs.Batch()) base.AddXp(amount);
+    }
+
     public StatsModel StatsModel => _statsModel;
 
     /// <summary>Coins the next raise of any stat costs: the same rule as a perk's, over the raises made so far.</summary>

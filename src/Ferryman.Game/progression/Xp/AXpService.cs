@@ -30,7 +30,7 @@ public abstract class AXpService : IService
     /// <summary>The share of the way to the next level, 0 when no level lies ahead.</summary>
     public float NextLevelXpPerc => NextLevelXp > 0 ? (float)Xp / NextLevelXp : 0f;
 
-    public void AddXp(int amount)
+    public virtual void AddXp(int amount)
     {
         var model = XpModel;
         model.Xp += AddXpFilter.Apply(amount);
