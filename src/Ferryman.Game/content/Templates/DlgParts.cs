@@ -1,6 +1,7 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -26,7 +27,22 @@ public static class DlgParts
         fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60) });
         var panel = UiParts.Placed(fit.Transform, "Panel", new Vector2(0.5f), size);
         UiParts.Panel(panel);
+        DlgKeysHint(panel.Transform, new Vector2(0, -34));
         return panel;
+    }
+
+    /// <summary>The keys that work the dialog, for the device used last, in a line just below the panel.</summary>
+    public static InputHintText DlgKeysHint(Transform panel, Vector2 offset) =>
+        InputHint(panel, "KeysHint", "HintDlgKeyboard", "HintDlgGamepad", new Vector2(0.5f, 0f), new Vector2(900, 44), offset, 30);
+
+    /// <summary>A small line naming the keys of the device used last: <paramref name="keyboardKey"/> or <paramref name="gamepadKey"/>.</summary>
+    public static InputHintText InputHint(Transform parent, string name, string keyboardKey, string gamepadKey, Vector2 anchor, Vector2 size,
+        Vector2 offset, float fontSize)
+    {
+        var label = UiParts.Label(parent, name, "", fontSize, anchor: anchor, rectSize: size, offset: offset);
+        label.Color = UiParts.Ink * 0.8f;
+        label.RaycastTarget = false;
+        return label.GameObject.AddComponent(new InputHintText { KeyboardKey = keyboardKey, GamepadKey = gamepadKey });
     }
 
     /// <summary>A square button with a glyph, anchored at <paramref name="anchor"/> of its parent.</summary>
