@@ -14,6 +14,9 @@ public static class DlgParts
     /// <summary>The height of the screen's top band that the coins panel holds.</summary>
     public const float CoinsBand = 96;
 
+    /// <summary>The height below a dialog's panel that its keys' hint takes.</summary>
+    private const float HintRoom = 56;
+
     /// <summary>The dialog's root over the whole canvas, its veil, and the panel of the designed size in the middle.</summary>
     public static RectTransform VeiledPanel(GameObject root, Vector2 size)
     {
@@ -24,10 +27,11 @@ public static class DlgParts
         var room = UiParts.Stretched(root.Transform, "Room");
         room.OffsetMax = new Vector2(0, -CoinsBand);
         var fit = UiParts.Stretched(room.Transform, "Fit");
-        fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60) });
+        // The margin below leaves room for the keys' hint under the panel.
+        fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60, 60 + 2 * HintRoom) });
         var panel = UiParts.Placed(fit.Transform, "Panel", new Vector2(0.5f), size);
         UiParts.Panel(panel);
-        DlgKeysHint(panel.Transform, new Vector2(0, -34));
+        DlgKeysHint(panel.Transform, new Vector2(0, -HintRoom / 2 - 4));
         return panel;
     }
 

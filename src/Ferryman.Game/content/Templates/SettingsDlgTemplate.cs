@@ -11,7 +11,7 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public sealed class SettingsDlgTemplate : Template
 {
-    private static readonly Vector2 Size = new(1000, 1060);
+    private static readonly Vector2 Size = new(1000, 960);
     private const float RowX = 90, FirstRowY = -190, RowStep = 92, LabelWidth = 380;
     private const float CheckboxX = -RowX - 36, SliderX = -RowX - 290, SliderWidth = 300, DropWidth = 380;
 
