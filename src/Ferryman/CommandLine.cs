@@ -21,7 +21,8 @@ public static class CommandLine
           --headless            run without a window or sound, for --frames N frames
           --fixed-dt SECONDS    advance every frame by exactly this much time
           --input-script FILE   replay timed input: '<frame> down|move|up <x> <y>' in screen
-                                pixels (origin bottom left) and '<frame> key <Name> down|up'
+                                pixels (origin bottom left), '<frame> key <Name> down|up'
+                                and '<frame> button <Name> down|up' (gamepad)
           --report FILE         write a JSON snapshot of the game state at exit
           --log-level LEVEL     debug, info, warning or error (default info)
           --autoplay            the game plays itself, through the same input a player uses

@@ -39,8 +39,8 @@ public sealed class WindowMode
         return pending;
     }
 
-    /// <summary>For the host: the window as it is now.</summary>
-    internal void Report(bool fullScreen, Point windowedSize) => Set(fullScreen, windowedSize);
+    /// <summary>For a host: the window as it is now, after the player changed it; nothing is asked of the host.</summary>
+    public void Report(bool fullScreen, Point windowedSize) => Set(fullScreen, windowedSize);
 
     private bool Set(bool fullScreen, Point windowedSize)
     {

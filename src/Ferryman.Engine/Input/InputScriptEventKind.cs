@@ -7,4 +7,6 @@ public enum InputScriptEventKind
     PointerUp,
     KeyDown,
     KeyUp,
+    ButtonDown,
+    ButtonUp,
 }

@@ -29,6 +29,8 @@ public sealed class ScriptedInputSource : IInputSource
                 case InputScriptEventKind.PointerUp: state.SetPointer(position, false); break;
                 case InputScriptEventKind.KeyDown: state.SetKey(e.Key, true); break;
                 case InputScriptEventKind.KeyUp: state.SetKey(e.Key, false); break;
+                case InputScriptEventKind.ButtonDown: state.SetButton(e.Button, true); break;
+                case InputScriptEventKind.ButtonUp: state.SetButton(e.Button, false); break;
             }
         }
     }

@@ -9,8 +9,9 @@ namespace Ferryman.Game.Ui;
 
 /// <summary>
 /// Keyboard and gamepad use of the scene's dialogs. The dialog opened last is on top; the arrows,
-/// the D-pad or a flick of the stick move a visible focus to the nearest control that way, Enter,
-/// Space or A press it, and left and right set a focused slider or drop-down. The back key (Escape,
+/// the D-pad or a flick of the stick move a visible focus to the nearest control that way, Tab and
+/// Shift+Tab through the controls in order, Enter, Space or A press it, and left and right set a
+/// focused slider or drop-down. The back key (Escape,
 /// B) is the scene's: it asks <see cref="Back"/> first. Nothing is focused until the player
 /// navigates, so a mouse player never sees the frame.
 /// </summary>
@@ -65,6 +66,7 @@ public sealed class DlgFocusService : ITickable
             if (_focused is not null && !IsUsable(_focused, top)) _focused = null;
             var direction = Direction(input);
             if (direction != Point.Zero) Navigate(top, direction);
+            if (input.WasKeyPressed(Keys.Tab)) Cycle(top, input.IsKeyHeld(Keys.LeftShift) || input.IsKeyHeld(Keys.RightShift) ? -1 : 1);
             if (WasConfirmed(input)) Press(top);
         }
         else _focused = null;
@@ -101,6 +103,14 @@ public sealed class DlgFocusService : ITickable
         _focused = _focused is null ? First(top) : Nearest(top, _focused, new Vector2(direction.X, direction.Y)) ?? _focused;
     }
 
+    private void Cycle(DlgView top, int step)
+    {
+        var candidates = Candidates(top);
+        if (candidates.Count == 0) return;
+        var at = _focused is null ? (step > 0 ? -1 : 0) : candidates.IndexOf(_focused);
+        _focused = candidates[(at + step + candidates.Count) % candidates.Count];
+    }
+
     private void Press(DlgView top)
     {
         if (_focused is null)
@@ -129,20 +139,25 @@ public sealed class DlgFocusService : ITickable
     private static bool IsUsable(Selectable selectable, DlgView top) =>
         !selectable.IsDestroyed && selectable.IsInteractable && selectable.IsShown && selectable.Transform.IsChildOf(top.Transform);
 
-    /// <summary>The top-most control, leftmost of a row: where reading starts.</summary>
+    /// <summary>The top-most control, leftmost of a row, where reading starts; the close button only when it is all there is.</summary>
     private Selectable? First(DlgView top)
     {
         Selectable? first = null;
         var best = Vector2.Zero;
-        foreach (var candidate in Candidates(top))
+        var candidates = Candidates(top);
+        foreach (var candidate in candidates)
         {
+            if (candidate == top.HideBtn && candidates.Count > 1) continue;
             var c = Center(candidate);
             if (first is null || c.Y > best.Y + 1f || MathF.Abs(c.Y - best.Y) <= 1f && c.X < best.X) (first, best) = (candidate, c);
         }
         return first;
     }
 
-    /// <summary>The control nearest that way, a step aside counting double so that a straight line wins.</summary>
+    /// <summary>
+    /// The control nearest that way, a step aside counting half, so that a straight line wins and yet a
+    /// column of checkboxes beside a column of sliders stays within reach.
+    /// </summary>
     private Selectable? Nearest(DlgView top, Selectable from, Vector2 direction)
     {
         var origin = Center(from);
@@ -154,7 +169,7 @@ public sealed class DlgFocusService : ITickable
             var offset = Center(candidate) - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
-            var score = along + 2f * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + 0.5f * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (score < bestScore) (nearest, bestScore) = (candidate, score);
         }
         return nearest;

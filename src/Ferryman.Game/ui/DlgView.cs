@@ -29,6 +29,9 @@ public class DlgView : Component
 
     public bool IsOpened => _isOpened;
 
+    /// <summary>The button that closes the dialog, for those that have one.</summary>
+    public Button? HideBtn => _hideBtn;
+
     /// <summary>The dialog's heading, for those that have one.</summary>
     public Text? TitleTxt { get; set; }
 

@@ -20,6 +20,7 @@ public sealed class UiInstaller : Installer<UiInstaller.Settings>
         binder.BindInstance(Options.MainCanvas);
         binder.Bind<UiStaticRepository>().FromInstance(Options.Repository);
         binder.BindInterfacesAndSelfTo<DlgFocusService>().AsSingle();
+        binder.BindInterfacesAndSelfTo<PauseService>().AsSingle().NonLazy();
         binder.Bind<UiSceneSetup>().AsSingle().NonLazy().WithArguments(_global, Options.MainCanvas);
     }
 

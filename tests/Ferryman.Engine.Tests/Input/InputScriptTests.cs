@@ -6,7 +6,7 @@ namespace Ferryman.Engine.Tests.Input;
 public class InputScriptTests
 {
     [Fact]
-    public void Parses_pointer_and_key_lines_sorted_stably_by_frame()
+    public void Parses_pointer_key_and_button_lines_sorted_stably_by_frame()
     {
         var events = InputScript.Parse("""
             # drag Charon's boat up
@@ -16,6 +16,8 @@ public class InputScriptTests
             5 key escape DOWN
 
             6 KEY Escape up
+            7 button dpaddown down
+            8 BUTTON A up
             12 up 640 300
             """.Replace("\\t", "\t").Replace("\n", "\r\n"));
 
@@ -23,6 +25,8 @@ public class InputScriptTests
         [
             InputScriptEvent.KeyEvent(5, Keys.Escape, down: true),
             InputScriptEvent.KeyEvent(6, Keys.Escape, down: false),
+            InputScriptEvent.ButtonEvent(7, Buttons.DPadDown, down: true),
+            InputScriptEvent.ButtonEvent(8, Buttons.A, down: false),
             InputScriptEvent.Pointer(10, InputScriptEventKind.PointerDown, 640, 200),
             InputScriptEvent.Pointer(12, InputScriptEventKind.PointerMove, 640, 260),
             InputScriptEvent.Pointer(12, InputScriptEventKind.PointerMove, 640, -5),
@@ -49,6 +53,8 @@ public class InputScriptTests
     [InlineData("3 key A,B down", 1, "'A,B' is not a key")]
     [InlineData("3 key A press", 1, "'press' is neither")]
     [InlineData("3 key A", 1, "key <Name> down|up")]
+    [InlineData("3 button Z down", 1, "'Z' is not a gamepad button")]
+    [InlineData("3 button A hold", 1, "'hold' is neither")]
     public void A_bad_line_is_reported_with_its_number(string script, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(script));

@@ -58,4 +58,17 @@ public class ScriptedInputSourceTests
 
         Assert.Equal(new[] { "1:", "2:DU", "3:" }, seen);
     }
+
+    [Fact]
+    public void Gamepad_buttons_press_and_release_on_their_frames_and_make_the_gamepad_the_last_device()
+    {
+        var seen = new List<string>();
+        Play("""
+            2 button Start down
+            3 button start up
+            """, 4, (frame, input) => seen.Add(
+                $"{frame}:{(input.WasButtonPressed(Buttons.Start) ? "P" : "")}{(input.IsButtonHeld(Buttons.Start) ? "H" : "")}{(input.WasButtonReleased(Buttons.Start) ? "R" : "")}:{input.LastDevice}"));
+
+        Assert.Equal(new[] { "1::KeyboardMouse", "2:PH:Gamepad", "3:R:Gamepad", "4::Gamepad" }, seen);
+    }
 }

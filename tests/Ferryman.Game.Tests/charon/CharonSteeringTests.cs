@@ -90,6 +90,36 @@ public class CharonSteeringTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_gamepad_stick_steers_by_its_lean_and_not_within_its_dead_zone(float sign)
+    {
+        float Steered(float lean)
+        {
+            using var game = Voyage(out var charon);
+            var y0 = charon.Position.Y;
+            game.Step();
+            game.Stick(new Vector2(0.3f, sign * lean));
+            game.Step(60);
+            return charon.Position.Y - y0;
+        }
+
+        float byKey;
+        using (var game = Voyage(out var charon))
+        {
+            var y0 = charon.Position.Y;
+            game.Step();
+            game.HoldKey(sign > 0 ? Keys.W : Keys.S);
+            game.Step(60);
+            byKey = charon.Position.Y - y0;
+        }
+        Assert.Equal(byKey, Steered(1f), 3);
+        var half = Steered(0.5f);
+        Assert.InRange(half * sign, 0.2f * byKey * sign, 0.8f * byKey * sign);
+        Assert.Equal(0f, Steered(0.2f), 3);
+    }
+
+    [Theory]
     [InlineData(7)]
     [InlineData(31)]
     public void Steering_hard_into_either_bank_never_takes_the_boat_out_of_the_water(int seed)

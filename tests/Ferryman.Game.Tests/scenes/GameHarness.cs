@@ -134,6 +134,21 @@ internal sealed class GameHarness : IDisposable
 
     public void PointerUp() => _pointer.Held = false;
 
+    /// <summary>A gamepad button pressed for one step and released on the next.</summary>
+    public void PressButton(Buttons button)
+    {
+        _pointer.Buttons.Enqueue((button, true));
+        Step();
+        _pointer.Buttons.Enqueue((button, false));
+        Step();
+    }
+
+    /// <summary>Leans the gamepad's left stick (y up) from the next step on; zero lets it go.</summary>
+    public void Stick(Vector2 stick) => _pointer.Stick = stick;
+
+    /// <summary>Gives the window the desktop's focus, or takes it away, from the next step on.</summary>
+    public void Focus(bool hasFocus) => _pointer.HasFocus = hasFocus;
+
     /// <summary>Holds a key down (or lets it go) from the next step on.</summary>
     public void HoldKey(Keys key, bool down = true) => _pointer.Keys.Enqueue((key, down));
 
@@ -174,12 +189,18 @@ internal sealed class GameHarness : IDisposable
     {
         public Vector2 Position;
         public bool Held;
+        public Vector2 Stick;
+        public bool HasFocus = true;
         public readonly Queue<(Keys Key, bool Down)> Keys = new();
+        public readonly Queue<(Buttons Button, bool Down)> Buttons = new();
 
         public void Poll(InputState state, long frame, Point screenSize)
         {
             state.SetPointer(Position, Held);
             while (Keys.TryDequeue(out var k)) state.SetKey(k.Key, k.Down);
+            while (Buttons.TryDequeue(out var b)) state.SetButton(b.Button, b.Down);
+            state.SetLeftStick(Stick);
+            state.HasFocus = HasFocus;
         }
     }
 }

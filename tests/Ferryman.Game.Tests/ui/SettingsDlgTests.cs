@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Localization;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Ui;
@@ -113,6 +114,86 @@ public class SettingsDlgTests
         Assert.False(game.Find<ClearProgressConfirmDlg>()!.IsOpened);
         Assert.Equal("Harbor", game.SceneName);
         Assert.Equal(before, Entries(game));
+    }
+
+    [Fact]
+    public void The_volume_sliders_set_the_mix_saved_at_once_and_kept_after_a_restart()
+    {
+        using var game = ProgressGame.Harbor((SettingsGlobalInstaller.SAVE_KEY, """{"_musicVolume":0.5}"""));
+        var dlg = Open(game);
+        Assert.Equal((1f, 1f, 0.5f), (dlg.MasterVolumeSld.Value, dlg.SoundVolumeSld.Value, dlg.MusicVolumeSld.Value));
+        var audio = Engine.Audio.Audio.Of(game.World);
+        Assert.Equal(0.5f, audio.MusicVolume);
+
+        TapAt(game, dlg.MasterVolumeSld, 0.5f);
+        TapAt(game, dlg.SoundVolumeSld, 0.25f);
+        TapAt(game, dlg.MusicVolumeSld, 0f);
+
+        Assert.Equal((0.5f, 0.25f, 0f), (audio.MasterVolume, audio.SoundVolume, audio.MusicVolume), new VolumeComparer());
+        game.Restart();
+        game.RunUntilScene("Harbor");
+        audio = Engine.Audio.Audio.Of(game.World);
+        Assert.Equal((0.5f, 0.25f, 0f), (audio.MasterVolume, audio.SoundVolume, audio.MusicVolume), new VolumeComparer());
+        dlg = Open(game);
+        Assert.Equal((0.5f, 0.25f, 0f), (dlg.MasterVolumeSld.Value, dlg.SoundVolumeSld.Value, dlg.MusicVolumeSld.Value), new VolumeComparer());
+    }
+
+    [Theory]
+    [InlineData("""{"_masterVolume":7,"_soundVolume":-3,"_windowWidth":100000,"_windowHeight":5}""", 1f, 0f, 7680, 360)]
+    [InlineData("""{"_masterVolume":0.3,"_windowWidth":1600,"_windowHeight":900}""", 0.3f, 1f, 1600, 900)]
+    public void A_saved_volume_or_window_out_of_range_is_brought_within_it(string record, float master, float sound, int width, int height)
+    {
+        Assert.True(JsonRecords.TryFromJson<SettingsModel>(record, out var settings));
+        Assert.Equal((master, sound), (settings.MasterVolume, settings.SoundVolume));
+        Assert.Equal(new Microsoft.Xna.Framework.Point(width, height), settings.WindowSize);
+    }
+
+    [Fact]
+    public void Fullscreen_and_the_window_size_are_asked_of_the_window_and_remembered_as_it_has_them()
+    {
+        using var game = ProgressGame.Harbor();
+        var dlg = Open(game);
+        var mode = WindowMode.Of(game.World);
+        Assert.False(dlg.FullScreenTgl.IsOn);
+        Assert.Equal(new Microsoft.Xna.Framework.Point(1280, 720), dlg.OfferedSizes[dlg.WindowSizeDrop.Value]);
+
+        game.TapOn(dlg.FullScreenTgl);
+        dlg.WindowSizeDrop.Value = dlg.OfferedSizes.ToList().IndexOf(new Microsoft.Xna.Framework.Point(1600, 900));
+
+        Assert.Equal((true, new Microsoft.Xna.Framework.Point(1600, 900)), (mode.IsFullScreen, mode.WindowedSize));
+        var settings = game.Resolve<SettingsModel>();
+        Assert.Equal((true, new Microsoft.Xna.Framework.Point(1600, 900)), (settings.IsFullScreen, settings.WindowSize));
+        Assert.True(JsonRecords.TryFromJson<SettingsModel>(game.Prefs.GetString(SettingsGlobalInstaller.SAVE_KEY), out var saved));
+        Assert.Equal((true, new Microsoft.Xna.Framework.Point(1600, 900)), (saved.IsFullScreen, saved.WindowSize));
+    }
+
+    [Fact]
+    public void A_window_resized_by_the_player_is_remembered_and_listed_while_the_dialog_is_open()
+    {
+        using var game = ProgressGame.Harbor();
+        var dlg = Open(game);
+        WindowMode.Of(game.World).Report(false, new Microsoft.Xna.Framework.Point(1000, 700));
+
+        Assert.Equal(new Microsoft.Xna.Framework.Point(1000, 700), game.Resolve<SettingsModel>().WindowSize);
+        Assert.Equal(new Microsoft.Xna.Framework.Point(1000, 700), dlg.OfferedSizes[dlg.WindowSizeDrop.Value]);
+        Assert.Equal("1000 × 700", dlg.WindowSizeDrop.Options[dlg.WindowSizeDrop.Value]);
+    }
+
+    /// <summary>A tap across the slider's width at <paramref name="share"/> of it.</summary>
+    private static void TapAt(GameHarness game, Slider slider, float share)
+    {
+        UiSystem.Of(game.World).ResolveLayout();
+        var bounds = slider.RectTransform.GetScreenBounds();
+        game.Tap(new Microsoft.Xna.Framework.Vector2(bounds.X + bounds.Width * share, bounds.Center.Y));
+    }
+
+    /// <summary>Volumes a tap sets, within a pixel's worth of the slider.</summary>
+    private sealed class VolumeComparer : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 0.02f && MathF.Abs(a.Item2 - b.Item2) < 0.02f && MathF.Abs(a.Item3 - b.Item3) < 0.02f;
+
+        public int GetHashCode((float, float, float) obj) => 0;
     }
 
     private static string Shown(LocalizedText text) => text.GetComponent<Text>()!.Content;

@@ -13,7 +13,8 @@ namespace Ferryman.Game.Charon;
 /// Sails the boat: a steady drive along the river, and steering across it by a drag. The steering
 /// force depends only on how much of the drag's direction, from where the pointer went down, is
 /// vertical: a drag straight up or down steers at the boat's full paddle force, a sideways one not
-/// at all, however long. W and S or the up and down arrows steer like a full drag. Along a bank
+/// at all, however long. W and S or the up and down arrows steer like a full drag, the gamepad's
+/// left stick by as much as it leans up or down. Along a bank
 /// the boat keeps its way however it is steered: where the bank juts out across it, the drive
 /// follows the bank's side, and steering towards a bank the boat lies against is not applied
 /// (pressed into a jutting bank, that push would hold the boat back against the slide).
@@ -60,7 +61,7 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
             EndDrag();
             return;
         }
-        var keys = KeyboardSteer(input);
+        var keys = HeldSteer(input);
         if (keys != 0f) Paddle(keys);
         else if (_isDrag)
         {
@@ -98,12 +99,14 @@ public sealed class CharonMoveService : IService, ITickable, IDisposable
 
     public void Dispose() => _charonBoatService.OnSetBoat -= CharonBoatService_OnSetBoat;
 
-    /// <summary>+1 to steer towards +y, -1 towards -y, 0 when neither or both ways are held.</summary>
-    private static float KeyboardSteer(InputState input)
+    /// <summary>+1 to steer towards +y, -1 towards -y, 0 when neither or both ways are held; else the stick's lean beyond its dead zone.</summary>
+    private static float HeldSteer(InputState input)
     {
         var up = input.IsKeyHeld(Keys.W) || input.IsKeyHeld(Keys.Up);
         var down = input.IsKeyHeld(Keys.S) || input.IsKeyHeld(Keys.Down);
-        return up == down ? 0f : up ? 1f : -1f;
+        if (up != down) return up ? 1f : -1f;
+        var stick = Math.Clamp(input.LeftStick.Y, -1f, 1f);
+        return MathF.Abs(stick) > InputState.StickDeadZone ? stick : 0f;
     }
 
     private void CharonBoatService_OnSetBoat(BoatController boat)

@@ -40,6 +40,8 @@ public sealed class CharonUiTemplate : Template
         Belt(bottom.Transform);
 
         var quit = IconButton(root.Transform, "QuitBtn", 0, UiArt.PauseIcon);
+        DlgParts.InputHint(quit.Transform, "PauseHint", "HintPauseKeyboard", "HintPauseGamepad", new Vector2(0.5f, 0f), new Vector2(BtnSize + 84, 30),
+            new Vector2(0, -20), 24);
         var inventory = IconButton(root.Transform, "InventoryBtn", 1, UiArt.BagIcon);
         var bossOrb = BossBar(root.Transform);
 

@@ -1,6 +1,7 @@
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Scenes;
+using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
@@ -13,6 +14,9 @@ public static class DlgParts
     /// <summary>The height of the screen's top band that the coins panel holds.</summary>
     public const float CoinsBand = 96;
 
+    /// <summary>The height below a dialog's panel that its keys' hint takes.</summary>
+    private const float HintRoom = 56;
+
     /// <summary>The dialog's root over the whole canvas, its veil, and the panel of the designed size in the middle.</summary>
     public static RectTransform VeiledPanel(GameObject root, Vector2 size)
     {
@@ -23,10 +27,26 @@ public static class DlgParts
         var room = UiParts.Stretched(root.Transform, "Room");
         room.OffsetMax = new Vector2(0, -CoinsBand);
         var fit = UiParts.Stretched(room.Transform, "Fit");
-        fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60) });
+        // The margin below leaves room for the keys' hint under the panel.
+        fit.GameObject.AddComponent(new ScaleToFitView { DesignSize = size + new Vector2(60, 60 + 2 * HintRoom) });
         var panel = UiParts.Placed(fit.Transform, "Panel", new Vector2(0.5f), size);
         UiParts.Panel(panel);
+        DlgKeysHint(panel.Transform, new Vector2(0, -HintRoom / 2 - 4));
         return panel;
+    }
+
+    /// <summary>The keys that work the dialog, for the device used last, in a line just below the panel.</summary>
+    public static InputHintText DlgKeysHint(Transform panel, Vector2 offset) =>
+        InputHint(panel, "KeysHint", "HintDlgKeyboard", "HintDlgGamepad", new Vector2(0.5f, 0f), new Vector2(900, 44), offset, 30);
+
+    /// <summary>A small line naming the keys of the device used last: <paramref name="keyboardKey"/> or <paramref name="gamepadKey"/>.</summary>
+    public static InputHintText InputHint(Transform parent, string name, string keyboardKey, string gamepadKey, Vector2 anchor, Vector2 size,
+        Vector2 offset, float fontSize)
+    {
+        var label = UiParts.Label(parent, name, "", fontSize, anchor: anchor, rectSize: size, offset: offset);
+        label.Color = UiParts.Ink * 0.8f;
+        label.RaycastTarget = false;
+        return label.GameObject.AddComponent(new InputHintText { KeyboardKey = keyboardKey, GamepadKey = gamepadKey });
     }
 
     /// <summary>A square button with a glyph, anchored at <paramref name="anchor"/> of its parent.</summary>

@@ -21,6 +21,7 @@ public sealed class QuitConfirmDlgTemplate : Template
         UiParts.Veil(root.Transform, UiParts.Dim);
         var panel = UiParts.Placed(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
         UiParts.Panel(panel);
+        DlgParts.DlgKeysHint(panel.Transform, new Vector2(0, -34));
 
         var title = UiParts.LocalizedLabel(panel.Transform, "Title", _inDungeon ? "QuitDlgTitleInDungeon" : "QuitDlgTitleHarbor", 64, FontStyle.Bold, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -110));
         UiParts.LocalizedLabel(panel.Transform, "Detail", _inDungeon ? "QuitDlgDetailInDungeon" : "QuitDlgDetailHarbor", 36, anchor: new Vector2(0.5f, 1f), rectSize: new Vector2(920, 100), offset: new Vector2(0, -215));
