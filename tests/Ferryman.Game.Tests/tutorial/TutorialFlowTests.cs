@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Ui;
 using Ferryman.Game.Charon;
@@ -5,6 +6,7 @@ using Ferryman.Game.Harbor;
 using Ferryman.Game.Passenger;
 using Ferryman.Game.Pointer;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Scenes;
 using Ferryman.Game.Test;
 using Ferryman.Game.Tests.Progression;
 using Ferryman.Game.Tests.Scenes;
@@ -52,6 +54,10 @@ public sealed class TutorialFlowTests
         Assert.Equal([game.Hint(TutorialStepService_Harbor_PassengerTap.MsgKey)], shown);
         var cheapest = Queue(game).OrderBy(p => p.Money).First();
         game.AssertOver(Assert.Single(game.Hands()), game.Screen(cheapest.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+        var report = JsonSerializer.SerializeToElement(GameReport.Collect(game.World, game.Project)).GetProperty("tutorial");
+        Assert.Equal(["Move", "PassengerTap"], report.GetProperty("passed").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal(["PassengerTap", "GoIntoDungeon"], report.GetProperty("steps").EnumerateArray().Select(s => s.GetProperty("step").GetString()));
+        Assert.Single(report.GetProperty("hands").EnumerateArray());
         game.Step(Seconds(9.6f));
         Assert.Single(shown);
         game.Step(Seconds(0.6f));

@@ -19,6 +19,9 @@ public sealed class CharonUiTemplate : Template
     private const float Margin = 28, BottomMargin = 20, OrbSize = 220, BottomWidth = 1880;
     private const float XpBarHeight = 34, XpBarY = 24;
     private const float BtnSize = 96, BtnGap = 18;
+
+    // Rows of buttons leave room for a line of text under each (the pause key's hint).
+    private const float RowGap = 48;
     private const float BossBarWidth = 820, BossBarHeight = 52;
 
     public override string Name => nameof(CharonUi);
@@ -108,7 +111,7 @@ public sealed class CharonUiTemplate : Template
     internal static Button IconButton(Transform parent, string name, int slot, Sprite icon, int row = 0)
     {
         var rt = UiParts.Placed(parent, name, Vector2.UnitY, new Vector2(BtnSize),
-            new Vector2(Margin + slot * (BtnSize + BtnGap), -Margin - row * (BtnSize + BtnGap)));
+            new Vector2(Margin + slot * (BtnSize + BtnGap), -Margin - row * (BtnSize + RowGap)));
         rt.Pivot = Vector2.UnitY;
         rt.GameObject.AddComponent(new CanvasGroup());
         var face = rt.GameObject.AddComponent(new Image { Sprite = UiArt.Panel, Color = Color.White with { A = 225 } });
