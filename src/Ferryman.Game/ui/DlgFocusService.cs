@@ -50,13 +50,11 @@ public sealed class DlgFocusService : ITickable
         if (_open.Remove(dlg)) _focused = null;
     }
 
-    /// <summary>The back key: the top dialog goes back as its close button would; false when no dialog is open.</summary>
-    public bool Back()
-    {
-        if (Top is not { } top) return false;
-        top.GoBack();
-        return true;
-    }
+    /// <summary>
+    /// The back key: the top dialog goes back as its close button would; false when no dialog is open
+    /// or the top one has no way back (a pick that must be made), which leaves the key to the scene.
+    /// </summary>
+    public bool Back() => Top?.GoBack() == true;
 
     public void Tick()
     {

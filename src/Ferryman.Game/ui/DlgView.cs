@@ -90,10 +90,12 @@ public class DlgView : Component
         else Show();
     }
 
-    /// <summary>The back key on this dialog: it closes as its close button would; one without a close button stays.</summary>
-    public virtual void GoBack()
+    /// <summary>The back key on this dialog: it closes as its close button would; false for one without a close button, which stays.</summary>
+    public bool GoBack()
     {
-        if (_hideBtn is { IsInteractable: true }) _hideBtn.Click();
+        if (_hideBtn is not { IsInteractable: true }) return false;
+        _hideBtn.Click();
+        return true;
     }
 
     public void SetActive(bool active)

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Diagnostics;
 using Ferryman.Game.GameFrame;
 using Ferryman.Game.Scene;
 using Microsoft.Xna.Framework.Input;
@@ -41,6 +42,7 @@ public sealed class PauseService : ITickable, IDisposable
 
     private void SetFocusLost(bool lost)
     {
+        if (lost != _isFocusLost) Log.Info(lost ? "the window lost the focus: the game pauses" : "the window has the focus again");
         _isFocusLost = lost;
         _timeController.SetPause(this, lost);
     }

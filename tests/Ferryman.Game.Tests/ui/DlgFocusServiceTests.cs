@@ -134,4 +134,21 @@ public class DlgFocusServiceTests
         game.PressKey(Keys.Enter);
         game.RunUntilScene("Harbor");
     }
+
+    [Fact]
+    public void Over_a_pick_that_must_be_made_the_back_key_opens_the_quit_dialog_and_closes_it_again()
+    {
+        using var game = new GameHarness(skillDialogs: true);
+        game.RunUntilScene("InDungeon");
+        game.Settle();
+        var pick = game.Find<FirstSkillDlg>()!;
+        Assert.True(pick.IsOpened);
+
+        game.PressKey(Keys.Escape);
+        var quit = game.Find<InDungeonQuitConfirmDlg>()!;
+        Assert.True(quit.IsOpened);
+        game.PressKey(Keys.Escape);
+        Assert.False(quit.IsOpened);
+        Assert.True(pick.IsOpened);
+    }
 }

@@ -8,7 +8,7 @@ namespace Ferryman.Game.Player;
 
 /// <summary>
 /// The back key of the desktop, Escape or the gamepad's B: the dialog on top goes back (the quit
-/// dialog closes as well); with no dialog open it opens the scene's quit dialog.
+/// dialog closes as well); with no dialog open, or one without a way back, it switches the scene's quit dialog.
 /// </summary>
 public sealed class PlayerEscService : ITickable
 {

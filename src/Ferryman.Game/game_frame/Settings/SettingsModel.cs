@@ -122,9 +122,10 @@ public sealed class SettingsModel
 
     private static float Level(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
+    /// <summary>Kept to hundredths: steps of a tenth by the keys add up to 0.39999992 otherwise.</summary>
     private void SetVolume(ref float field, float volume)
     {
-        field = Level(volume);
+        field = MathF.Round(Level(volume) * 100f) / 100f;
         OnVolumeChanged?.Invoke();
         Save();
     }
