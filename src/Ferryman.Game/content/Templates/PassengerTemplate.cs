@@ -7,6 +7,7 @@ using Ferryman.Engine.Ui;
 using Ferryman.Game.Core;
 using Ferryman.Game.LookDir;
 using Ferryman.Game.Passenger;
+using Ferryman.Game.Reflectable;
 using Ferryman.Game.SpriteSortPosition;
 using Microsoft.Xna.Framework;
 
@@ -63,6 +64,8 @@ public sealed class PassengerTemplate : Template
         root.AddComponent(new PassengerView { PassengerType = PassengerType, MoneyTxt = fare, TapArea = tapArea, SeatedLabelY = SeatedLabelY });
         root.AddComponent(new LookDirView { LookDir = Direction.Right });
         root.AddComponent(new SpriteSortPositionView { OtherCanvases = [label] });
+        // Seated, a soul stands on the boat's floor as Charon does: mirrored about the same water line.
+        root.AddComponent(new SpriteReflectableView { Height = CharonTemplate.ReflectionHeight });
         root.AddComponent(new GameObjectContext(new PassengerInstaler()));
     }
 
