@@ -80,6 +80,30 @@ public class SpriteSortPositionViewTests
         Assert.Null(go.GetComponent<SpriteSortStaticPositionView>());
     }
 
+    [Fact]
+    public void A_sorting_group_is_ordered_by_its_objects_height_and_the_static_kind_only_once()
+    {
+        var moving = Grouped(new SortingGroupSortPositionView());
+        var standing = Grouped(new SortingGroupStaticPositionView());
+        _world.Step(Dt);
+
+        moving.Transform.Position = standing.Transform.Position = new Vector3(0f, -3f, 0f);
+        Step(1f);
+
+        Assert.Equal(30, moving.SortingOrder);
+        Assert.Equal(-12, standing.SortingOrder);
+        Assert.Null(standing.GetComponent<SortingGroupStaticPositionView>());
+    }
+
+    private SortingGroup Grouped(ASortPositionView view)
+    {
+        var go = _world.CreateObject("Zombie");
+        go.Transform.Position = new Vector3(0f, 1.25f, 0f);
+        var group = go.AddComponent(new SortingGroup());
+        go.AddComponent(view);
+        return group;
+    }
+
     private (SpriteSortPositionView View, SpriteRenderer[] Sprites, Canvas Label) Sorted(Vector3 at)
     {
         var go = _world.CreateObject("Soul");
