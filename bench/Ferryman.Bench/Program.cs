@@ -7,6 +7,7 @@ else if (args is [FxShowcase.Name, ..]) FxShowcase.Run(args[1..]);
 else if (args is [FieldSpellsShowcase.Name, ..]) FieldSpellsShowcase.Run(args[1..]);
 else if (args is [BoltsShowcase.Name, ..]) BoltsShowcase.Run(args[1..]);
 else if (args is [FightScenario.Name, ..]) FightScenario.Run(args[1..]);
+else if (args is [FightScenario.HeroName, ..]) FightScenario.Run(args[1..], heroSpells: true);
 else if (args is [NpcGalleryScenario.Name, ..]) NpcGalleryScenario.Run(args[1..]);
 else if (args is [ShatterShowcase.Name, ..]) ShatterShowcase.Run(args[1..]);
 else if (args is [SkillDialogsShowcase.Name, ..]) SkillDialogsShowcase.Run(args[1..]);
