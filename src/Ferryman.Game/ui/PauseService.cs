@@ -54,10 +54,11 @@ public sealed class PauseService : ITickable, IDisposable
         DuckSound();
     }
 
+    /// <summary>The scene is left: its pauses and its turning down of the sound, which outlives scenes, go with it.</summary>
     public void Dispose()
     {
+        _isMenuOpen = false;
         SetFocusLost(false);
-        _audio.Unduck(this);
     }
 
     private void SetFocusLost(bool lost)

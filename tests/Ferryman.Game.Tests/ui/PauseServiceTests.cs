@@ -94,4 +94,19 @@ public class PauseServiceTests
         Pause(false);
         Assert.Equal((1f, 1f, 1f), Heard());
     }
+
+    [Fact]
+    public void Leaving_the_river_from_the_pause_menu_brings_the_music_of_the_harbor_back_up()
+    {
+        using var game = ProgressGame.River();
+        var harbor = game.Resolve<SfxGlobalRepository>().Get(SfxType.HarborMusic)!.AudioClip(0).Result;
+        game.PressKey(Keys.P);
+        game.Step(15);
+        Assert.Equal(0.3f, Audio.Of(game.World).Ducking.Music);
+
+        game.Resolve<Ferryman.Game.Scene.SceneModel>().Load(Ferryman.Game.Scene.SceneType.Harbor);
+        game.RunUntilScene("Harbor");
+        game.Step(120); // the music's cross-fade
+        Assert.Equal(1f, game.Audio.VolumeOf(harbor));
+    }
 }
