@@ -12,7 +12,7 @@ namespace Ferryman.Autoplay;
 /// <item>the river: while health is above half, steer towards the nearest dock ahead that pays someone
 /// aboard; else keep off the banks and otherwise straight on (a stroke across slows the boat, and
 /// the monsters that chase it catch up: straight on lived twice as long as dodging them);</item>
-/// <item>below 40 % health: a healing potion from the belt, when the belt shows one;</item>
+/// <item>below 40 % health a healing potion from the belt, below 15 % mana a mana potion, when the belt holds one;</item>
 /// <item>any other dialog or message: close it.</item>
 /// </list>
 /// </summary>
@@ -25,6 +25,7 @@ internal sealed class AutoplayPolicy
     private const float BankMargin = 1.2f;
     private const float SteerDeadZone = 0.35f;
     private const float PotionBelow = 0.4f;
+    private const float ManaPotionBelow = 0.15f;
     private const float DockAbove = 0.5f;
     private const float PotionInterval = 2f;
 
@@ -132,18 +133,22 @@ internal sealed class AutoplayPolicy
         return TapFirst(sight, "GoInDungeonBtn");
     }
 
-    /// <summary>Low on health, a healing potion from the belt, when the belt shows one.</summary>
+    /// <summary>Low on health a healing potion from the belt, low on mana a mana potion, when the belt holds one.</summary>
     private AutoplayMove? Potion(Sight sight)
     {
-        if (sight.MaxHp <= 0f || sight.Hp > PotionBelow * sight.MaxHp || sight.Time - _lastPotion < PotionInterval) return null;
-        foreach (var b in sight.Buttons)
-            if (b.Path.Contains("Belt", StringComparison.Ordinal) && (b.Name + b.Label).Contains("Heal", StringComparison.OrdinalIgnoreCase))
+        if (sight.Time - _lastPotion < PotionInterval) return null;
+        var potion = Low(sight.Hp, sight.MaxHp, PotionBelow) ? "HealPotion" : Low(sight.Mana, sight.MaxMana, ManaPotionBelow) ? "ManaPotion" : null;
+        if (potion is null) return null;
+        foreach (var cell in sight.Belt)
+            if (cell.Item.EndsWith(potion, StringComparison.Ordinal))
             {
                 _lastPotion = sight.Time;
-                return AutoplayMove.Tap(b.Center);
+                return AutoplayMove.Tap(cell.Center);
             }
         return null;
     }
+
+    private static bool Low(float value, float max, float share) => max > 0f && value <= share * max;
 
     /// <summary>
     /// -1, 0 or +1: towards a dock that pays someone aboard, else off a bank that comes within the margin,

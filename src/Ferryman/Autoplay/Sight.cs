@@ -11,6 +11,7 @@ internal sealed class Sight
 {
     public sealed record Button(string Name, string Path, string Label, Point Center);
     public sealed record Place(float X, float Y, Point Screen, string Kind, float Value);
+    public sealed record BeltCell(string Item, Point Center);
 
     public string Scene { get; private init; } = "";
     public float Time { get; private init; }
@@ -18,6 +19,8 @@ internal sealed class Sight
     public bool DeathDialog { get; private init; }
     public float Hp { get; private init; }
     public float MaxHp { get; private init; }
+    public float Mana { get; private init; }
+    public float MaxMana { get; private init; }
     public int Level { get; private init; }
     public int Kills { get; private init; }
     public float Distance { get; private init; }
@@ -34,6 +37,8 @@ internal sealed class Sight
     public IReadOnlyList<float> FaresAboard { get; private init; } = [];
     public IReadOnlyList<Place> Docks { get; private init; } = [];
     public IReadOnlyList<Place> Enemies { get; private init; } = [];
+    /// <summary>The belt's cells that hold an item, where a tap uses it.</summary>
+    public IReadOnlyList<BeltCell> Belt { get; private init; } = [];
 
     public bool IsRiver => Scene == "InDungeon";
     public bool IsHarbor => Scene == "Harbor";
@@ -71,6 +76,8 @@ internal sealed class Sight
             DeathDialog = report.GetValueOrDefault("deathDialog") is true,
             Hp = Number(hero, "hp"),
             MaxHp = Number(hero, "maxHp"),
+            Mana = Number(hero, "mana"),
+            MaxMana = Number(hero, "maxMana"),
             Level = (int)Number(hero, "level"),
             Kills = (int)Number(voyage, "kills"),
             Distance = Number(voyage, "distance"),
@@ -86,7 +93,19 @@ internal sealed class Sight
             FaresAboard = aboard,
             Docks = Places(ferry, "docks", "", "passMoney"),
             Enemies = Places(report, "enemies", "type", "hp"),
+            Belt = BeltCells(report),
         };
+    }
+
+    private static List<BeltCell> BeltCells(IReadOnlyDictionary<string, object?> report)
+    {
+        var cells = new List<BeltCell>();
+        foreach (var list in Entries(report, "itemLists"))
+            if (Text(list, "kind") == "BeltUi")
+                foreach (var cell in Entries(list, "cells"))
+                    if (Text(cell, "item") is { Length: > 0 } item && cell.GetValueOrDefault("center") is IReadOnlyDictionary<string, int> c)
+                        cells.Add(new BeltCell(item, new Point(c["x"], c["y"])));
+        return cells;
     }
 
     private static List<Place> Places(IReadOnlyDictionary<string, object?>? section, string key, string kindKey, string valueKey)

@@ -29,6 +29,27 @@ public class AutoplayPolicyTests
         Assert.Equal(new AutoplayMove(AutoplayMoveKind.Steer, Steer: steer), move);
     }
 
+    [Theory]
+    // health, mana -> the belt cell tapped (none: the boat is steered)
+    [InlineData(30f, 100f, 0)] // low on health: the healing potion, whatever cell it is in
+    [InlineData(80f, 10f, 1)] // low on mana: the mana potion
+    [InlineData(80f, 100f, -1)] // neither: the belt is left alone
+    public void A_potion_is_drunk_from_the_belt_where_the_belt_shows_it_when_health_or_mana_runs_low(float hp, float mana, int cell)
+    {
+        var report = River(0f, -10f, 10f);
+        var hero = (Dictionary<string, object?>)report["hero"]!;
+        (hero["hp"], hero["mana"], hero["maxMana"]) = (hp, mana, 100f);
+        report["itemLists"] = new List<Dictionary<string, object?>>
+        {
+            new() { ["kind"] = "InventoryListUi", ["cells"] = new List<Dictionary<string, object?>> { Cell("HealPotion", 900) } },
+            new() { ["kind"] = "BeltUi", ["cells"] = new List<Dictionary<string, object?>> { Cell("HealPotion", 500), Cell("ManaPotion", 600), Cell(null, 700) } },
+        };
+
+        var move = new AutoplayPolicy().Decide(Sight.Of(report));
+
+        Assert.Equal(cell < 0 ? AutoplayMove.SteerTo(0) : AutoplayMove.Tap(new Point(500 + 100 * cell, 100)), move);
+    }
+
     [Fact]
     public void A_skill_is_chosen_once_its_card_rests_and_the_most_chosen_is_upgraded_first()
     {
@@ -61,6 +82,12 @@ public class AutoplayPolicyTests
         ["deathDialog"] = false,
         ["dialogs"] = new List<Dictionary<string, object?>>(),
         ["buttons"] = new List<Dictionary<string, object?>>(),
+    };
+
+    private static Dictionary<string, object?> Cell(string? item, int x) => new()
+    {
+        ["item"] = item,
+        ["center"] = new Dictionary<string, int> { ["x"] = x, ["y"] = 100 },
     };
 
     private static Dictionary<string, object?> Cards(params (string Skill, int X)[] cards)
