@@ -1,3 +1,4 @@
+using Ferryman.Game.Skill;
 using Microsoft.Xna.Framework;
 
 namespace Ferryman.Autoplay;
@@ -5,13 +6,15 @@ namespace Ferryman.Autoplay;
 /// <summary>
 /// The rules of a sensible player, one move per look:
 /// <list type="bullet">
-/// <item>a skill to choose: upgrade the skill chosen most often so far, else learn the leftmost new one;</item>
+/// <item>a skill to choose: a new spell that casts by itself, else armour or a shield, else a faster or
+/// doubled shot, else a held spell raised, else the leftmost card (see <see cref="Rank"/>);</item>
 /// <item>the death dialog: back to the harbor, where the points are spent;</item>
 /// <item>the harbor: first the stats screen (raise every stat and perk it lets us buy, a few times each,
 /// then close it), then take souls aboard one tap at a time, then set sail;</item>
-/// <item>the river: while health is above half, steer towards the nearest dock ahead that pays someone
-/// aboard; else keep off the banks and otherwise straight on (a stroke across slows the boat, and
-/// the monsters that chase it catch up: straight on lived twice as long as dodging them);</item>
+/// <item>the river: over the next soul ahead on open water; else, while health is above half, towards the
+/// nearest dock ahead that pays someone aboard; else off the banks and back to the middle of the river,
+/// out of sight of the banks' dogs, and otherwise straight on (a stroke across slows the boat, and the
+/// monsters that chase it catch up: straight on lived twice as long as dodging them);</item>
 /// <item>below 40 % health a healing potion from the belt, below 15 % mana a mana potion, when the belt holds one;</item>
 /// <item>any other dialog or message: close it.</item>
 /// </list>
@@ -22,6 +25,8 @@ internal sealed class AutoplayPolicy
     private const int MaxSoulTaps = 8;
     private const float SoulTapInterval = 0.6f;
     private const float DockReach = 14f;
+    private const float SoulReach = 6f;
+    private const float MiddleBand = 2f;
     private const float BankMargin = 1.2f;
     private const float SteerDeadZone = 0.35f;
     private const float PotionBelow = 0.4f;
@@ -32,6 +37,8 @@ internal sealed class AutoplayPolicy
     private const string SkillCard = "SkillListItem ";
 
     private readonly Dictionary<string, int> _chosenSkills = new();
+    // A voyage starts without skills: what is held is what was chosen since the river was entered.
+    private readonly HashSet<string> _held = new();
     private Sight? _previous;
     private string _scene = "";
     private bool _statsVisited;
@@ -72,6 +79,7 @@ internal sealed class AutoplayPolicy
     private void EnterScene(string scene)
     {
         _scene = scene;
+        _held.Clear();
         _statsVisited = false;
         _statTaps = 0;
         _soulTaps = 0;
@@ -86,18 +94,44 @@ internal sealed class AutoplayPolicy
         return cards;
     }
 
+    /// <summary>The best card by <see cref="Rank"/>, the leftmost of equals.</summary>
     private AutoplayMove Choose(List<Sight.Button> cards)
     {
         var pick = cards[0];
-        var best = 0;
         foreach (var card in cards)
-            if (_chosenSkills.GetValueOrDefault(card.Name[SkillCard.Length..]) is var times && times > best)
-                (pick, best) = (card, times);
+            if (Rank(Skill(card)) < Rank(Skill(pick))) pick = card;
         if (!Settled(pick)) return AutoplayMove.Wait;
-        var skill = pick.Name[SkillCard.Length..];
-        _chosenSkills[skill] = best + 1;
+        var skill = Skill(pick);
+        _chosenSkills[skill] = _chosenSkills.GetValueOrDefault(skill) + 1;
+        _held.Add(skill);
         return AutoplayMove.Tap(pick.Center);
     }
+
+    private static string Skill(Sight.Button card) => card.Name[SkillCard.Length..];
+
+    /// <summary>
+    /// 0: a new spell that casts by itself (one more spell a period: more kills, more souls);
+    /// 1: less damage from every bite; 2: every spell more often or more of them;
+    /// 3: a spell held, raised (more damage, which a bat of 20 health does not need); 4: anything else.
+    /// </summary>
+    private int Rank(string skill)
+    {
+        var held = _held.Contains(skill);
+        return Enum.TryParse<SkillType>(skill, out var type) ? type switch
+        {
+            _ when Spells.Contains(type) => held ? 3 : 0,
+            SkillType.Armor or SkillType.ElectricShield or SkillType.FireShield => 1,
+            SkillType.ShootFreqIncrease or SkillType.AdditionalProjectile => 2,
+            _ => 4,
+        } : 4;
+    }
+
+    private static readonly HashSet<SkillType> Spells =
+    [
+        SkillType.FireBolt, SkillType.IceBolt, SkillType.LightningBolt, SkillType.Stone, SkillType.Vampirism, SkillType.FireBall,
+        SkillType.Lightning, SkillType.FireSkull, SkillType.IceShards, SkillType.Flamethrower, SkillType.StormCloud,
+        SkillType.ChainLightning, SkillType.WaterSpout, SkillType.FallingRocks, SkillType.InfernalRay,
+    ];
 
     /// <summary>The stats screen is spent on; anything else is closed.</summary>
     private AutoplayMove Dialog(Sight sight)
@@ -151,20 +185,36 @@ internal sealed class AutoplayPolicy
     private static bool Low(float value, float max, float share) => max > 0f && value <= share * max;
 
     /// <summary>
-    /// -1, 0 or +1: towards a dock that pays someone aboard, else off a bank that comes within the margin,
-    /// else straight on: every stroke across slows the boat along the river, where the monsters catch up.
+    /// -1, 0 or +1: over a soul ahead, else towards a dock that pays someone aboard, else off a bank that
+    /// comes within the margin, else back to the middle, else straight on: every stroke across slows the
+    /// boat along the river, where the monsters catch up.
     /// </summary>
     private static int Steer(Sight sight)
     {
         var y = sight.Charon.Y;
+        if (NearestSoul(sight) is { } soul) return Towards(soul.Y - y);
         // A dock stands on a bank, among the dogs: worth the bites only while health lasts.
         if (sight.Hp > DockAbove * sight.MaxHp && UsableDock(sight) is { } dock) return Towards(dock.Y - y);
         if (y > sight.BankTop - BankMargin) return -1;
         if (y < sight.BankBottom + BankMargin) return 1;
-        return 0;
+        // Back to the middle, out of sight of the banks' dogs, whom the spells would aim at over the bats that bite.
+        var middle = (sight.BankTop + sight.BankBottom) * 0.5f;
+        return MathF.Abs(middle - y) > MiddleBand ? Math.Sign(middle - y) : 0;
     }
 
     private static int Towards(float off) => MathF.Abs(off) < SteerDeadZone ? 0 : Math.Sign(off);
+
+    /// <summary>The next soul ahead on open water: one on a bank, among the dogs, is not worth the bites.</summary>
+    private static Sight.Place? NearestSoul(Sight sight)
+    {
+        Sight.Place? nearest = null;
+        foreach (var soul in sight.Souls)
+            if (soul.X > sight.Charon.X - 0.5f && soul.X < sight.Charon.X + SoulReach
+                && soul.Y < sight.BankTop - BankMargin && soul.Y > sight.BankBottom + BankMargin
+                && (nearest is null || soul.X < nearest.X))
+                nearest = soul;
+        return nearest;
+    }
 
     private static Sight.Place? UsableDock(Sight sight)
     {

@@ -37,6 +37,8 @@ internal sealed class Sight
     public IReadOnlyList<float> FaresAboard { get; private init; } = [];
     public IReadOnlyList<Place> Docks { get; private init; } = [];
     public IReadOnlyList<Place> Enemies { get; private init; } = [];
+    /// <summary>Souls floating on the water, each worth experience once the collector around the boat touches it.</summary>
+    public IReadOnlyList<Place> Souls { get; private init; } = [];
     /// <summary>The belt's cells that hold an item, where a tap uses it.</summary>
     public IReadOnlyList<BeltCell> Belt { get; private init; } = [];
 
@@ -93,6 +95,7 @@ internal sealed class Sight
             FaresAboard = aboard,
             Docks = Places(ferry, "docks", "", "passMoney"),
             Enemies = Places(report, "enemies", "type", "hp"),
+            Souls = Places(report, "souls", "kind", ""),
             Belt = BeltCells(report),
         };
     }

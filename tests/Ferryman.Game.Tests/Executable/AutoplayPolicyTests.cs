@@ -9,13 +9,15 @@ public class AutoplayPolicyTests
     [Theory]
     // y of the boat, the banks, health, the fare aboard (0: nobody), the dock's place and pay -> the way to steer
     [InlineData(0f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, 0)] // empty boat: straight on
+    [InlineData(4f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, -1)] // off the middle, in sight of a bank's dogs: back to it
+    [InlineData(-1.5f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, 0)] // near enough the middle: straight on
     [InlineData(9.5f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, -1)] // the top bank too near: away from it
     [InlineData(-9.5f, -10f, 10f, 100f, 0f, 5f, 8f, 1f, 1)] // the bottom bank too near: away from it
     [InlineData(0f, -10f, 10f, 100f, 2f, 5f, 8f, 2f, 1)] // a dock that pays the fare: towards it, bank or not
     [InlineData(0f, -10f, 10f, 100f, 3f, 5f, -8f, 2f, 0)] // a dock that pays too little: ignored
     [InlineData(0f, -10f, 10f, 100f, 2f, 20f, 8f, 2f, 0)] // a dock too far ahead: not yet
     [InlineData(0f, -10f, 10f, 40f, 2f, 5f, 8f, 2f, 0)] // low on health: no dock is worth the dogs by it
-    public void The_river_is_steered_to_a_paying_dock_while_health_lasts_else_straight_on_off_the_banks(
+    public void The_river_is_steered_to_a_paying_dock_while_health_lasts_else_along_its_middle_off_the_banks(
         float y, float bottom, float top, float hp, float fare, float dockX, float dockY, float pay, int steer)
     {
         var report = River(y, bottom, top);
@@ -27,6 +29,23 @@ public class AutoplayPolicyTests
         var move = new AutoplayPolicy().Decide(Sight.Of(report));
 
         Assert.Equal(new AutoplayMove(AutoplayMoveKind.Steer, Steer: steer), move);
+    }
+
+    [Theory]
+    // the soul's place -> the way to steer, with a dock that pays the fare aboard below the boat
+    [InlineData(3f, 2f, 1)] // a soul ahead on the water: towards it, before the dock
+    [InlineData(-2f, 2f, -1)] // one left behind: the dock
+    [InlineData(9f, 2f, -1)] // one too far ahead: not yet
+    [InlineData(3f, 9.5f, -1)] // one by the bank, among the dogs: not worth it
+    public void Souls_ahead_on_open_water_are_sailed_over(float soulX, float soulY, int steer)
+    {
+        var report = River(0f, -10f, 10f);
+        var ferry = (Dictionary<string, object?>)report["ferry"]!;
+        ((List<Dictionary<string, object>>)ferry["aboard"]!).Add(new() { ["fare"] = 1f });
+        ((List<Dictionary<string, object>>)ferry["docks"]!).Add(new() { ["passMoney"] = 1f, ["x"] = 5f, ["y"] = -8f });
+        report["souls"] = new List<Dictionary<string, object>> { new() { ["kind"] = "Bat", ["x"] = soulX, ["y"] = soulY } };
+
+        Assert.Equal(AutoplayMove.SteerTo(steer), new AutoplayPolicy().Decide(Sight.Of(report)));
     }
 
     [Theory]
@@ -51,17 +70,45 @@ public class AutoplayPolicyTests
     }
 
     [Fact]
-    public void A_skill_is_chosen_once_its_card_rests_and_the_most_chosen_is_upgraded_first()
+    public void A_skill_is_chosen_once_its_card_rests_and_a_voyage_starts_again_without_skills()
     {
         var policy = new AutoplayPolicy();
         var first = Cards(("FireBolt", 100), ("IceBolt", 300));
         Assert.Equal(AutoplayMove.Wait, policy.Decide(Sight.Of(first))); // sliding in: not yet
         Assert.Equal(AutoplayMove.Tap(new Point(100, 300)), policy.Decide(Sight.Of(first)));
 
-        var later = Cards(("Stone", 100), ("FireBolt", 300));
+        var later = Cards(("FireBolt", 100), ("Stone", 300));
         policy.Decide(Sight.Of(later));
-        Assert.Equal(AutoplayMove.Tap(new Point(300, 300)), policy.Decide(Sight.Of(later)));
+        Assert.Equal(AutoplayMove.Tap(new Point(300, 300)), policy.Decide(Sight.Of(later))); // a new spell over a raise
+
+        policy.Decide(Sight.Of(new Dictionary<string, object?> { ["scene"] = "Harbor" }));
+        policy.Decide(Sight.Of(first));
+        Assert.Equal(AutoplayMove.Tap(new Point(100, 300)), policy.Decide(Sight.Of(first))); // the next voyage's first pick
         Assert.Equal(2, policy.ChosenSkills["FireBolt"]);
+    }
+
+    [Theory]
+    // the skills held, the cards offered left to right -> the card taken
+    [InlineData("", "MaxHp Armor IceBolt", "IceBolt")] // a new spell first
+    [InlineData("FireBolt", "FireBolt MaxHp Armor", "Armor")] // then less damage from every bite
+    [InlineData("FireBolt", "FireBolt ShootFreqIncrease MaxMana", "ShootFreqIncrease")] // then more spells
+    [InlineData("FireBolt", "MaxMana FireBolt XpIncomeIncrease", "FireBolt")] // then a held spell raised
+    [InlineData("FireBolt", "MaxMana XpIncomeIncrease", "MaxMana")] // else the leftmost
+    public void Skills_are_ranked_new_spells_then_armour_then_haste_then_raises(string held, string offered, string taken)
+    {
+        var policy = new AutoplayPolicy();
+        foreach (var skill in held.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var card = Cards((skill, 100));
+            policy.Decide(Sight.Of(card));
+            policy.Decide(Sight.Of(card));
+        }
+        var cards = Cards(offered.Split(' ').Select((skill, i) => (skill, 100 + 200 * i)).ToArray());
+
+        policy.Decide(Sight.Of(cards));
+        var move = policy.Decide(Sight.Of(cards));
+
+        Assert.Equal(AutoplayMove.Tap(new Point(100 + 200 * Array.IndexOf(offered.Split(' '), taken), 300)), move);
     }
 
     private static Dictionary<string, object?> River(float y, float bottom, float top) => new()
