@@ -70,6 +70,100 @@ public class AutoplayPolicyTests
     }
 
     [Fact]
+    public void With_no_potion_on_the_belt_one_is_drunk_from_the_inventory_through_its_dialog()
+    {
+        var policy = new AutoplayPolicy();
+        var low = River(0f, -10f, 10f);
+        ((Dictionary<string, object?>)low["hero"]!)["hp"] = 30f;
+        low["inventories"] = new Dictionary<string, object?>
+        {
+            ["charon"] = new List<Dictionary<string, object?>>
+            {
+                new() { ["type"] = "OldStaff", ["location"] = "Inventory" },
+                new() { ["type"] = "BigHealPotion", ["location"] = "Inventory" },
+            },
+        };
+        var steps = new (string[] Dialogs, string? Button, string? Cell, AutoplayMove Move)[]
+        {
+            ([], "InventoryBtn", null, AutoplayMove.SteerTo(0)), // the button has not rested yet: sail on
+            ([], "InventoryBtn", null, AutoplayMove.Tap(new Point(50, 650))),
+            (["InventoryDlg"], null, "BigHealPotion", AutoplayMove.Wait),
+            (["InventoryDlg"], null, "BigHealPotion", AutoplayMove.Tap(new Point(400, 400))),
+            (["InventoryDlg", "ItemPropertiesDlg"], "UseBtn", null, AutoplayMove.Wait),
+            (["InventoryDlg", "ItemPropertiesDlg"], "UseBtn", null, AutoplayMove.Tap(new Point(50, 650))),
+        };
+        foreach (var (dialogs, button, cell, move) in steps)
+        {
+            var report = new Dictionary<string, object?>(low)
+            {
+                ["dialogs"] = dialogs.Select(kind => new Dictionary<string, object?> { ["kind"] = kind }).ToList(),
+                ["buttons"] = button is null ? new List<Dictionary<string, object?>>() : [Button(button, 50, 650)],
+                ["itemLists"] = new List<Dictionary<string, object?>>
+                {
+                    new() { ["kind"] = "PrivateInventoryUi", ["cells"] = new List<Dictionary<string, object?>> { Cell(cell, 400, 400) } },
+                },
+            };
+            Assert.Equal(move, policy.Decide(Sight.Of(report)));
+        }
+    }
+
+    [Theory]
+    // healing potions carried, whether Hermes' card of one is open -> what is tapped
+    [InlineData(0, false, "HealPotion")] // Hermes' healing potion (not the small one left of it)
+    [InlineData(1, true, "BuyBtn")] // on its card: buy
+    [InlineData(3, false, "CloseBtn")] // enough carried: done with Hermes
+    public void Hermes_sells_the_bot_healing_potions_until_three_are_carried(int carried, bool card, string tapped)
+    {
+        var report = new Dictionary<string, object?>
+        {
+            ["scene"] = "Harbor",
+            ["dialogs"] = new List<Dictionary<string, object?>> { new() { ["kind"] = "TradeDlg" } },
+            ["inventories"] = new Dictionary<string, object?>
+            {
+                ["charon"] = Enumerable.Repeat(new Dictionary<string, object?> { ["type"] = "HealPotion", ["location"] = "Inventory" }, carried).ToList(),
+            },
+            ["itemLists"] = new List<Dictionary<string, object?>>
+            {
+                new() { ["kind"] = "TradeInventoryUi", ["owner"] = "HermesInventory",
+                    ["cells"] = new List<Dictionary<string, object?>> { Cell("SmallHealPotion", 100, 400), Cell("HealPotion", 200, 400) } },
+            },
+            ["buttons"] = new List<Dictionary<string, object?>> { Button("CloseBtn", 900, 600) },
+        };
+        if (card)
+        {
+            ((List<Dictionary<string, object?>>)report["dialogs"]!).Add(new() { ["kind"] = "ItemPropertiesDlg" });
+            ((List<Dictionary<string, object?>>)report["buttons"]!).Add(Button("BuyBtn", 600, 300));
+        }
+        var policy = new AutoplayPolicy();
+
+        policy.Decide(Sight.Of(report));
+        var move = policy.Decide(Sight.Of(report));
+
+        var at = tapped switch { "HealPotion" => new Point(200, 400), "BuyBtn" => new Point(600, 300), _ => new Point(900, 600) };
+        Assert.Equal(AutoplayMove.Tap(at), move);
+    }
+
+    [Fact]
+    public void On_the_stats_screen_health_is_raised_before_mana()
+    {
+        var report = new Dictionary<string, object?>
+        {
+            ["scene"] = "Harbor",
+            ["dialogs"] = new List<Dictionary<string, object?>> { new() { ["kind"] = "StatsDlg" } },
+            ["buttons"] = new List<Dictionary<string, object?>>
+            {
+                Button("PlusBtn", 900, 500, "StatsDlg/StatsList/ManaRow/PlusBtn"),
+                Button("PlusBtn", 900, 400, "StatsDlg/StatsList/HpRow/PlusBtn"),
+            },
+        };
+        var policy = new AutoplayPolicy();
+
+        policy.Decide(Sight.Of(report));
+
+        Assert.Equal(AutoplayMove.Tap(new Point(900, 400)), policy.Decide(Sight.Of(report)));
+    }
+
+    [Fact]
     public void A_skill_is_chosen_once_its_card_rests_and_a_voyage_starts_again_without_skills()
     {
         var policy = new AutoplayPolicy();
@@ -131,11 +225,23 @@ public class AutoplayPolicyTests
         ["buttons"] = new List<Dictionary<string, object?>>(),
     };
 
-    private static Dictionary<string, object?> Cell(string? item, int x) => new()
+    private static Dictionary<string, object?> Button(string name, int x, int y, string? path = null) => new()
+    {
+        ["name"] = name,
+        ["path"] = "MainCanvas/" + (path ?? name),
+        ["label"] = name,
+        ["interactable"] = true,
+        ["blocked"] = false,
+        ["center"] = new Dictionary<string, int> { ["x"] = x, ["y"] = y },
+    };
+
+    private static Dictionary<string, object?> Cell(string? item, int x, int y) => new()
     {
         ["item"] = item,
-        ["center"] = new Dictionary<string, int> { ["x"] = x, ["y"] = 100 },
+        ["center"] = new Dictionary<string, int> { ["x"] = x, ["y"] = y },
     };
+
+    private static Dictionary<string, object?> Cell(string? item, int x) => Cell(item, x, 100);
 
     private static Dictionary<string, object?> Cards(params (string Skill, int X)[] cards)
     {
