@@ -17,15 +17,21 @@ public class HeroSpellsBenchmark
     private readonly World _empty = new();
     private Fight _fight = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    // Each benchmark runs in a process of its own: the empty frame's needs no fight.
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty()
     {
-        _fight = new Fight(static (_, river) => new HeroSpells(river, Fight.Spells));
-        _fight.Settle(1800);
         for (var i = 0; i < 10; i++) _empty.Step(Fight.Dt);
     }
 
-    [GlobalCleanup]
+    [GlobalSetup(Target = nameof(HeroSpellsFrame))]
+    public void Setup()
+    {
+        _fight = new Fight(static (_, river) => new HeroSpells(river, Fight.Spells));
+        _fight.Settle(2400);
+    }
+
+    [GlobalCleanup(Target = nameof(HeroSpellsFrame))]
     public void Cleanup() => _fight.Dispose();
 
     [Benchmark(Baseline = true)]
