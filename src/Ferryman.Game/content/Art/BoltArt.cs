@@ -20,7 +20,6 @@ public static class BoltArt
     public static readonly Color Dust = new(0xb8, 0xa4, 0x88);
     public static readonly Color Wind = new(0xe8, 0xee, 0xf2);
 
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
     private static readonly Lazy<Sprite> s_fireDart = new(() => Centred(PaintFireDart(), "bolt-fire-dart"));
     private static readonly Lazy<Sprite> s_iceLance = new(() => Centred(PaintIceLance(), "bolt-ice-lance"));
     private static readonly Lazy<Sprite> s_lightning = new(() => Centred(PaintLightning(), "bolt-lightning"));
@@ -59,8 +58,8 @@ public static class BoltArt
 
     public static Sprite FireGlow => s_fireGlow.Value;
     public static Sprite VioletGlow => s_violetGlow.Value;
-    public static Sprite Skull => s_emoji.Value.Get("skull");
-    public static Sprite Rock => s_emoji.Value.Get("rock");
+    public static Sprite Skull => EmojiArt.Get("skull");
+    public static Sprite Rock => EmojiArt.Get("rock");
 
     private static Sprite Centred(Texture texture, string name) => new(texture, pixelsPerUnit: SpellArt.PixelsPerUnit, name: name);
 

@@ -2,7 +2,10 @@ using Ferryman.Engine.Rendering;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>The flat emoji pictures of the committed atlas, by name, for icons of the interface.</summary>
+/// <summary>
+/// The flat emoji pictures of the committed atlas, by name: icons of the interface, faces, creatures
+/// and spells. Decoded once for the whole process, whoever asks first.
+/// </summary>
 public static class EmojiArt
 {
     private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));

@@ -29,7 +29,6 @@ public static class SpellArt
     private static readonly Color Feather = new(0xee, 0xe6, 0xd6);
     private static readonly Color Blood = new(0xa8, 0x22, 0x22);
 
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
     private static readonly Lazy<Sprite> s_arrow = new(() => Centred(PaintArrow(), "spell-arrow"));
     private static readonly Lazy<Sprite> s_bolt = new(() => Centred(PaintBolt(), "spell-bolt"));
     private static readonly Lazy<Sprite> s_fireBall = new(() => Centred(PaintBall("spell-fire-ball", 64, FireCore, Fire, FireRim, 7), "spell-fire-ball"));
@@ -44,7 +43,7 @@ public static class SpellArt
     public static Sprite AcidBall => s_acidBall.Value;
 
     /// <summary>The flat snowflake; drawn over <see cref="IceGlow"/>.</summary>
-    public static Sprite IceStar => s_emoji.Value.Get("snowflake");
+    public static Sprite IceStar => EmojiArt.Get("snowflake");
 
     public static Sprite IceGlow => s_iceGlow.Value;
 
