@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Start-up of the game beside a bare MonoGame DesktopGL window, measured in one run: each round starts
-# the bare window, then the game into the harbor (a data folder past its first run), each in a fresh
-# process under the same X server. Prints every run and the medians, and the game's as ratios of the
+# Start-up of the game beside a bare MonoGame DesktopGL window, measured in one run. Each round starts
+# the bare window as built (plain), the bare window precompiled (ReadyToRun, as the game publishes),
+# then the published game into the harbor (a data folder past its first run), each a fresh process
+# under the same X server. Prints every round, the medians and the game's figures as ratios of the
 # bare window's. Usage: bench/startup.sh [ROUNDS] (default 7).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -13,29 +14,33 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 export ALSOFT_DRIVERS=null XDG_CACHE_HOME="$work/cache" DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
+echo "building..." >&2
 dotnet build -c Release -v q -nologo bench/BareGame/BareGame.csproj >/dev/null
-dotnet build -c Release -v q -nologo src/Ferryman/Ferryman.csproj >/dev/null
+dotnet publish -c Release -v q -nologo -p:PublishReadyToRun=true -o "$work/bare-r2r" bench/BareGame/BareGame.csproj >/dev/null
+dotnet publish -c Release -v q -nologo -o "$work/game" src/Ferryman/Ferryman.csproj >/dev/null
 bare=bench/BareGame/bin/Release/net10.0/BareGame.dll
-game=src/Ferryman/bin/Release/net10.0/Ferryman.dll
 
-# The number before " ms" on the first line that names the milestone.
+# The number of milliseconds on the first line that names the milestone.
 at() { grep -m1 "$1" | sed -E 's/.* at ([0-9]+) ms.*/\1/'; }
-
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-printf '%-6s %8s %14s %18s\n' round bare loading-view harbor-interactive
+row='%-7s %7s %9s %14s %19s\n'
+printf "$row" round bare bare-r2r loading-view harbor-interactive
 for round in $(seq 1 "$rounds"); do
   b="$(dotnet "$bare" 2>/dev/null | at 'first frame presented')"
+  r="$(dotnet "$work/bare-r2r/BareGame.dll" 2>/dev/null | at 'first frame presented')"
   data="$work/data-$round"
   mkdir -p "$data"
   echo '{"version":1,"entries":{"FirstRun":1,"Openings":1}}' > "$data/prefs.json"
-  log="$(dotnet "$game" --data-dir "$data" --frames 5 --fixed-dt 0.0166 2>&1 >/dev/null)"
+  log="$(dotnet "$work/game/Ferryman.dll" --data-dir "$data" --frames 5 --fixed-dt 0.0166 2>&1 >/dev/null)"
   l="$(at 'startup: loading view presented' <<<"$log")"
   h="$(at 'startup: Harbor interactive' <<<"$log")"
-  printf '%-6s %8s %14s %18s\n' "$round" "$b" "$l" "$h"
-  echo "$b" >> "$work/bare"; echo "$l" >> "$work/loading"; echo "$h" >> "$work/harbor"
+  printf "$row" "$round" "$b" "$r" "$l" "$h"
+  echo "$b" >> "$work/bare"; echo "$r" >> "$work/bare-r2r.txt"; echo "$l" >> "$work/loading"; echo "$h" >> "$work/harbor"
 done
 
-b="$(median < "$work/bare")"; l="$(median < "$work/loading")"; h="$(median < "$work/harbor")"
-printf '%-6s %8s %14s %18s\n' median "$b" "$l" "$h"
-awk -v b="$b" -v l="$l" -v h="$h" 'BEGIN { printf "ratio to the bare window: loading view %.2fx (target 1.5x), harbor interactive %.2fx (target 3x)\n", l / b, h / b }'
+b="$(median < "$work/bare")"; r="$(median < "$work/bare-r2r.txt")"; l="$(median < "$work/loading")"; h="$(median < "$work/harbor")"
+printf "$row" median "$b" "$r" "$l" "$h"
+awk -v b="$b" -v r="$r" -v l="$l" -v h="$h" 'BEGIN {
+  printf "to the bare window:            loading view %.2fx (target 1.5x), harbor interactive %.2fx (target 3x)\n", l / b, h / b
+  printf "to the precompiled bare window: loading view %.2fx, harbor interactive %.2fx\n", l / r, h / r }'

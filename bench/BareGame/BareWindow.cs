@@ -5,16 +5,17 @@ using Microsoft.Xna.Framework.Graphics;
 namespace BareGame;
 
 /// <summary>
-/// The smallest MonoGame DesktopGL program with the game's window settings: it clears and presents
-/// one frame, prints the time from the process's start to that present, and quits.
+/// MonoGame's own DesktopGL starting point with the game's window settings: a sprite batch made in
+/// LoadContent and a cleared frame. It presents one frame, prints the time from the process's start
+/// to that present, and quits.
 /// </summary>
 public sealed class BareWindow : Game
 {
-    private readonly GraphicsDeviceManager _graphics;
+    private SpriteBatch? _spriteBatch;
 
     public BareWindow()
     {
-        _graphics = new GraphicsDeviceManager(this)
+        _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
@@ -23,6 +24,8 @@ public sealed class BareWindow : Game
         IsFixedTimeStep = false;
         Window.Title = "Bare";
     }
+
+    protected override void LoadContent() => _spriteBatch = new SpriteBatch(GraphicsDevice);
 
     protected override void Draw(GameTime gameTime)
     {
@@ -37,4 +40,6 @@ public sealed class BareWindow : Game
         Console.WriteLine($"first frame presented at {sinceStart.TotalMilliseconds:F0} ms");
         Exit();
     }
+
+    protected override void UnloadContent() => _spriteBatch?.Dispose();
 }

@@ -13,62 +13,71 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public static class ArtWarmup
 {
-    /// <summary>The loading screen's first, then the harbor's and what the project root's tables make, the longest first.</summary>
-    private static readonly Action[] s_paints =
+    /// <summary>
+    /// In the order start-up asks: the project root's tables (the river's obstacles and dock goods,
+    /// the spells), the loading screen, then the harbor, its largest pictures first.
+    /// </summary>
+    private static readonly Func<object>[] s_pictures =
     [
-        () => _ = BackdropArt.Bootstrap,
-        () => _ = OrbArt.GlassBack,
-        () => _ = OrbArt.SoulLiquid,
-        () => _ = OrbArt.GlassFront,
-        () => _ = OrbArt.Frame,
-        () => _ = UiArt.Bar,
-        () => _ = UiArt.Panel,
-        () => _ = UiArt.Button,
-        () => _ = StallArt.Stall,
-        () => _ = CoastObstacleData.Repository(),
-        () => _ = DockTemplates.ItemRepository(),
-        () => _ = CharonArt.Body,
-        () => _ = EmojiArt.Get("coin"),
-        () => _ = FieldSpellArt.ElectricRing,
-        () => _ = BoatArt.Get(BoatArt.Farewell),
-        () => _ = HarborArt.Glints,
-        () => _ = PierArt.Pier,
-        () => _ = HarborArt.Ridges,
-        () => _ = OrbArt.ManaLiquid,
-        () => _ = OrbArt.HealthLiquid,
-        () => _ = ShopArt.PreviewBackdrop,
-        () => _ = HarborArt.MoonPath,
-        () => _ = OrbArt.BossBarLiquid,
-        () => _ = ItemArt.FireStaff,
-        () => _ = UiArt.StarIcon,
-        () => _ = CharonArt.Staff,
-        () => _ = FieldSpellArt.FireRing,
-        () => _ = UiArt.ShieldIcon,
-        () => _ = OrbArt.XpBarLiquid,
-        () => _ = HarborArt.LampPath,
-        () => _ = ShopArt.PreviewMask,
-        () => _ = SpellArt.AcidBall,
-        () => _ = SpellArt.Arrow,
-        () => _ = HarborArt.Stars,
-        () => _ = SpellArt.IceRay,
-        () => _ = SpellArt.Bolt,
-        () => _ = BoltArt.FireDart,
-        () => _ = UiArt.PauseIcon,
-        () => _ = BoltArt.IceLance,
-        () => _ = UiArt.GearIcon,
-        () => _ = FieldSpellArt.InfernalRay,
-        () => _ = SpellArt.FireBall,
-        () => _ = HarborArt.Moon,
-        () => _ = HarborArt.SkyGradient,
-        () => _ = HarborArt.WaterGradient,
-        () => _ = BoltArt.Lightning,
-        () => _ = SpellArt.IceGlow,
-        () => _ = FieldSpellArt.FireGlow,
-        () => _ = PierArt.LampPole,
-        () => _ = ShopArt.Loader,
-        .. Enum.GetValues<ItemType>().Where(IsPotion).Select(type => (Action)(() => _ = ItemArt.Potion(type))),
-        .. Enum.GetValues<PassengerType>().Where(type => type != PassengerType.Undefined).Select(type => (Action)(() => _ = PassengerArt.Get(type))),
-        .. Enum.GetValues<SkillStatType>().Where(type => type != SkillStatType.Undefined).Select(type => (Action)(() => _ = SkillArt.StatIcon(type))),
+        () => CoastObstacleData.Repository(),
+        () => DockTemplates.ItemRepository(),
+        () => SpellArt.Arrow,
+        () => SpellArt.Bolt,
+        () => SpellArt.FireBall,
+        () => EmojiArt.Get("snowflake"),
+        () => SpellArt.IceGlow,
+        () => SpellArt.AcidBall,
+        () => SpellArt.IceRay,
+        () => SpellArt.Shard,
+        () => BoltArt.FireDart,
+        () => BoltArt.IceLance,
+        () => BoltArt.FireGlow,
+        () => BoltArt.Lightning,
+        () => BoltArt.VioletGlow,
+        () => BoltArt.Chip,
+        () => BoltArt.FireRing,
+        () => BoltArt.Swirl,
+        () => FieldSpellArt.ElectricRing,
+        () => FieldSpellArt.FireRing,
+        () => FieldSpellArt.InfernalRay,
+        () => FieldSpellArt.FireGlow,
+        () => BackdropArt.Bootstrap,
+        () => OrbArt.GlassBack,
+        () => OrbArt.SoulLiquid,
+        () => OrbArt.GlassFront,
+        () => OrbArt.Frame,
+        () => UiArt.Bar,
+        () => UiArt.Panel,
+        () => UiArt.Button,
+        () => StallArt.Stall,
+        () => CharonArt.Body,
+        () => PierArt.Pier,
+        () => HarborArt.Glints,
+        () => HarborArt.Ridges,
+        () => BoatArt.Get(BoatArt.Farewell),
+        () => OrbArt.HealthLiquid,
+        () => OrbArt.ManaLiquid,
+        () => OrbArt.XpBarLiquid,
+        () => OrbArt.BossBarLiquid,
+        () => UiArt.PauseIcon,
+        () => UiArt.GearIcon,
+        () => UiArt.ShieldIcon,
+        () => UiArt.StarIcon,
+        () => HarborArt.SkyGradient,
+        () => HarborArt.WaterGradient,
+        () => HarborArt.Stars,
+        () => HarborArt.Moon,
+        () => HarborArt.MoonPath,
+        () => HarborArt.LampPath,
+        () => PierArt.LampPole,
+        () => ShopArt.PreviewBackdrop,
+        () => ShopArt.PreviewMask,
+        () => ShopArt.Loader,
+        () => CharonArt.Staff,
+        () => ItemArt.FireStaff,
+        .. Enum.GetValues<SkillStatType>().Where(type => type != SkillStatType.Undefined).Select(type => (Func<object>)(() => SkillArt.StatIcon(type))),
+        .. Enum.GetValues<ItemType>().Where(IsPotion).Select(type => (Func<object>)(() => ItemArt.Potion(type))),
+        .. Enum.GetValues<PassengerType>().Where(type => type != PassengerType.Undefined).Select(type => (Func<object>)(() => PassengerArt.Get(type))),
     ];
 
     /// <summary>
@@ -77,13 +86,16 @@ public static class ArtWarmup
     /// for it, and is handled there as it always is.
     /// </summary>
     public static Task StartAsync(int workers) => Task.Run(() => Parallel.ForEach(
-        Partitioner.Create(s_paints, EnumerablePartitionerOptions.NoBuffering),
+        Partitioner.Create(s_pictures, EnumerablePartitionerOptions.NoBuffering),
         new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) },
-        static paint =>
+        static picture =>
         {
-            try { paint(); }
+            try { _ = picture(); }
             catch (Exception) { /* kept by the lazy value for the game's own ask */ }
         }));
+
+    /// <summary>Each picture (or table of pictures) painted ahead, as the game asks for it.</summary>
+    internal static IReadOnlyList<Func<object>> Pictures => s_pictures;
 
     private static bool IsPotion(ItemType type) => ItemArt.BrewOf(type).Kind != ItemType.Undefined;
 }
