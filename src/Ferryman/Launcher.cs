@@ -25,7 +25,9 @@ internal static class Launcher
     public static int Run(LaunchOptions options, DataFolder folder)
     {
         if (!options.Headless) GameHost.ThrowIfNoDisplay();
-        // Painting is most of start-up's work and is wanted only once the scenes are built: it starts first, beside everything else.
+        // Painting is most of start-up's work and is wanted only once the scenes are built: it starts first, beside
+        // everything else, and what was painted before is read back from the data folder.
+        ArtCache.KeepIn(Path.Combine(folder.Path, "cache", "art"));
         var painting = StartupClock.Time("painting art ahead");
         ArtWarmup.StartAsync(Environment.ProcessorCount - 1).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
         var world = new World();

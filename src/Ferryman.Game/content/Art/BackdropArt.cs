@@ -9,7 +9,7 @@ public static class BackdropArt
 {
     private const int Width = 640, Height = 360;
 
-    private static readonly Lazy<Texture> s_bootstrap = new(PaintBootstrap);
+    private static readonly Lazy<Texture> s_bootstrap = new(() => ArtCache.Painted("backdrop-bootstrap", PaintBootstrap));
 
     /// <summary>Mist over deep violet darkness behind the loading orb.</summary>
     public static Texture Bootstrap => s_bootstrap.Value;

@@ -26,7 +26,7 @@ public static class PassengerArt
     private static readonly Color FaceLight = new(0xf2, 0xf8, 0xff);
 
     private static readonly OnceCache<PassengerType, Sprite> s_souls = new(type =>
-        new Sprite(PaintSoul(type), pivot: new Vector2(0.5f, PivotY / H), pixelsPerUnit: PixelsPerUnit, name: $"soul-{type}"));
+        new Sprite(ArtCache.Painted($"soul-{type}", () => PaintSoul(type)), pivot: new Vector2(0.5f, PivotY / H), pixelsPerUnit: PixelsPerUnit, name: $"soul-{type}"));
 
     /// <summary>The coin shown beside a fare.</summary>
     public static Sprite Coin => EmojiArt.Get("coin");

@@ -24,6 +24,8 @@ public sealed class DockItemTemplate : Template
 
     public DockItemType DockItemType => _data.DockItemType;
 
+    public Sprite Sprite => _data.Sprite;
+
     protected override void Build(GameObject root)
     {
         root.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
