@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Start-up of the game beside a bare MonoGame DesktopGL window, measured in one run. Each round starts
 # the bare window as built (plain), the bare window precompiled (ReadyToRun, as the game publishes),
-# then the published game into the harbor (a data folder past its first run), each a fresh process
-# under the same X server. Prints every round, the medians and the game's figures as ratios of the
-# bare window's. Usage: bench/startup.sh [ROUNDS] (default 7).
+# then the published game into the harbor (saved state past its first run), each a fresh process
+# under the same X server. The game's data folder keeps its painted pictures from round to round, as
+# a player's does from start to start; round 0 starts without them and is shown, not counted.
+# Prints every round, the medians and the game's figures as ratios of the bare window's.
+# Usage: bench/startup.sh [ROUNDS] (default 7).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-7}"
@@ -26,15 +28,18 @@ median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 
 row='%-7s %7s %9s %14s %19s\n'
 printf "$row" round bare bare-r2r loading-view harbor-interactive
-for round in $(seq 1 "$rounds"); do
+data="$work/data"
+for round in $(seq 0 "$rounds"); do
   b="$(dotnet "$bare" 2>/dev/null | at 'first frame presented')"
   r="$(dotnet "$work/bare-r2r/BareGame.dll" 2>/dev/null | at 'first frame presented')"
-  data="$work/data-$round"
+  # The same saved state every round (past the first run, before the rate-us offer); the pictures stay.
   mkdir -p "$data"
+  find "$data" -maxdepth 1 -type f -delete
   echo '{"version":1,"entries":{"FirstRun":1,"Openings":1}}' > "$data/prefs.json"
   log="$(dotnet "$work/game/Ferryman.dll" --data-dir "$data" --frames 5 --fixed-dt 0.0166 2>&1 >/dev/null)"
   l="$(at 'startup: loading view presented' <<<"$log")"
   h="$(at 'startup: Harbor interactive' <<<"$log")"
+  if [ "$round" -eq 0 ]; then printf "$row" cold "$b" "$r" "$l" "$h"; continue; fi
   printf "$row" "$round" "$b" "$r" "$l" "$h"
   echo "$b" >> "$work/bare"; echo "$r" >> "$work/bare-r2r.txt"; echo "$l" >> "$work/loading"; echo "$h" >> "$work/harbor"
 done
