@@ -10,9 +10,9 @@ namespace Ferryman.Engine.Procedural;
 
 /// <summary>
 /// Pictures painted in code, kept on disk between runs: painting them again would give the same
-/// pixels, only later. A picture's file is named by its name and a content key (whatever changes
-/// the painting: the build of the code that paints), so a new build never reads an old build's
-/// pictures. Files are written whole (a temporary file renamed over the old one) and carry a
+/// pixels, only later. Pictures live in a folder of their content key (whatever changes the
+/// painting: the build of the code that paints), so a new build never reads an old build's
+/// pictures, and its first kept picture clears the old builds' folders away. Files are written whole (a temporary file renamed over the old one) and carry a
 /// checksum: a missing, torn or damaged file is simply painted again and rewritten. A folder that
 /// cannot be written costs only the saving. Safe to use from several threads at once.
 /// </summary>
@@ -22,13 +22,15 @@ public sealed class PictureCache
     private const int HeaderSize = 4 + 4 + 4 + 1 + 4; // magic, width, height, point filtering, the texture's name length
     private const int ChecksumSize = 32;
 
+    private readonly string _root;
     private readonly string _folder;
-    private readonly string _contentKey;
+    private int _pruned;
 
+    /// <param name="folder">Where the pictures of every content key are kept, one folder each.</param>
     public PictureCache(string folder, string contentKey)
     {
-        _folder = folder;
-        _contentKey = contentKey;
+        _root = folder;
+        _folder = Path.Combine(folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(contentKey)), 0, 8).ToLowerInvariant());
     }
 
     /// <summary>A content key for code: the builds of the assemblies that paint (a deterministic build's id follows its source).</summary>
@@ -47,7 +49,7 @@ public sealed class PictureCache
 
     private string PathOf(string name)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(_contentKey + "\n" + name));
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(name));
         return Path.Combine(_folder, $"{Sanitized(name)}-{Convert.ToHexString(hash, 0, 8).ToLowerInvariant()}.px");
     }
 
@@ -79,14 +81,26 @@ public sealed class PictureCache
         return texture;
     }
 
+    /// <summary>Best effort: a folder another process still writes in is left for a later start.</summary>
+    private void PruneOtherKeys()
+    {
+        try
+        {
+            foreach (var folder in Directory.EnumerateDirectories(_root))
+                if (!string.Equals(folder, _folder, StringComparison.Ordinal)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* kept until a later start */ }
+    }
+
     private static Texture? Damaged(string path)
     {
         Log.Debug($"picture cache: {Path.GetFileName(path)} is damaged and is painted again");
         return null;
     }
 
-    private static void TryWrite(string path, Texture texture)
+    private void TryWrite(string path, Texture texture)
     {
+        if (Interlocked.Exchange(ref _pruned, 1) == 0) PruneOtherKeys();
         var pixels = MemoryMarshal.AsBytes(texture.Pixels);
         var name = Encoding.UTF8.GetBytes(texture.Name);
         var bytes = new byte[HeaderSize + name.Length + pixels.Length + ChecksumSize];

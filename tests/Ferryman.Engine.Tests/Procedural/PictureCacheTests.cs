@@ -22,12 +22,14 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void Another_build_paints_its_own_picture()
+    public void Another_build_paints_its_own_picture_and_clears_the_old_builds_away()
     {
         new PictureCache(_folder, "build-1").GetOrPaint("noise", Paint);
         new PictureCache(_folder, "build-2").GetOrPaint("noise", Paint);
+        new PictureCache(_folder, "build-2").GetOrPaint("noise", Paint);
 
         Assert.Equal(2, _paints);
+        Assert.Single(Directory.GetDirectories(_folder));
     }
 
     public static TheoryData<string> Damages => new() { "truncated", "flipped pixel", "empty", "garbage" };
@@ -37,7 +39,7 @@ public sealed class PictureCacheTests : IDisposable
     public void A_damaged_file_is_painted_again_and_rewritten(string damage)
     {
         var painted = new PictureCache(_folder, "build-1").GetOrPaint("noise", Paint);
-        var file = Assert.Single(Directory.GetFiles(_folder));
+        var file = Assert.Single(Directory.GetFiles(_folder, "*.px", SearchOption.AllDirectories));
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, damage switch
         {

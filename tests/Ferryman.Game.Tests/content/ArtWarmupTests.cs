@@ -36,13 +36,13 @@ public sealed class ArtWarmupTests : IDisposable
     {
         var alone = Fingerprints();
         var kept = Fingerprints(keepIn: _cache, warmUp: true);
-        var files = Directory.GetFiles(_cache).ToDictionary(file => file, File.GetLastWriteTimeUtc);
+        var files = Directory.GetFiles(_cache, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.GetLastWriteTimeUtc);
         var readBack = Fingerprints(keepIn: _cache, warmUp: true);
 
         Assert.NotEmpty(files);
         Assert.Equal(alone, kept);
         Assert.Equal(alone, readBack);
-        Assert.Equal(files, Directory.GetFiles(_cache).ToDictionary(file => file, File.GetLastWriteTimeUtc));
+        Assert.Equal(files, Directory.GetFiles(_cache, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.GetLastWriteTimeUtc));
     }
 
     private static List<string> Fingerprints(string? keepIn = null, bool warmUp = false)

@@ -8,7 +8,7 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public static class EmojiArt
 {
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
+    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(ArtCache.ContentTextures(), "sprites/emoji.json"));
 
     /// <summary>The picture called <paramref name="name"/>; a checker, logged once, when the atlas has none.</summary>
     public static Sprite Get(string name) => s_emoji.Value.Get(name);
