@@ -92,6 +92,10 @@ internal static class Launcher
     private static ComposedGame Compose(World world, LaunchOptions options, DataFolder folder)
     {
         using var phase = StartupClock.Time("composing the game");
+        // A headless run never opens the sound device; a window without one runs muted, saying so once.
+        var sound = options.Headless
+            ? Task.FromResult<IAudioBackend>(new SilentAudioBackend("headless run"))
+            : Task.Run(MonoGameAudioBackend.OpenOrSilent); // opens beside the fonts and the saved state
         var contentRoot = TextureCache.DefaultContentRoot;
         Fonts fonts;
         using (StartupClock.Time("fonts and texts"))
@@ -100,13 +104,10 @@ internal static class Launcher
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(contentRoot));
         }
-        // A headless run never opens the sound device; a window without one runs muted, saying so once.
-        using (StartupClock.Time("sound device"))
-            Audio.Install(world, options.Headless ? new SilentAudioBackend("headless run") : MonoGameAudioBackend.OpenOrSilent());
-        _ = Synth.PrepareAllAsync(3); // render every sound effect in the background, so no first play waits
-
         PreferenceStore prefs;
         using (StartupClock.Time("saved state")) prefs = new PreferenceStore(folder);
+        using (StartupClock.Time("waiting for the sound device")) Audio.Install(world, sound.Result);
+        _ = Synth.PrepareAllAsync(3); // render every sound effect in the background, so no first play waits
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());
         // A headless run keeps its default screen, so that a seeded run plays the same whatever a player saved.
         if (!options.Headless && !options.IsWindowGiven) AskForSavedWindow(world, project.Resolve<SettingsModel>());

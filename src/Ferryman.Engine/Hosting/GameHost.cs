@@ -136,12 +136,12 @@ public sealed class GameHost : Game
             throw new NoDisplayException($"SDL draws with its '{driver}' video driver, into no window anyone sees (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}')");
         StartupClock.Mark("graphics device ready");
         base.Initialize();
+        _context = new GraphicsContext(GraphicsDevice);
         // Rethrows what composing threw; the world is the main thread's from here on.
         using (StartupClock.Time("waiting for the world's composition")) _composing.GetAwaiter().GetResult();
         Window.ClientSizeChanged += OnClientSizeChanged;
         if (_mode.TakeRequest()) ApplyMode();
         else _mode.Report(_options.FullScreen, _options.WindowSize);
-        _context = new GraphicsContext(GraphicsDevice);
         RenderSystem.Of(World).Graphics = _context;
         World.InputSource ??= new DeviceInputSource();
         SyncScreenSize();
