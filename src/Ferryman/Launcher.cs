@@ -29,7 +29,7 @@ internal static class Launcher
         // everything else, and what was painted before is read back from the data folder.
         ArtCache.KeepIn(Path.Combine(folder.Path, "cache", "art"));
         var painting = StartupClock.Time("painting art ahead");
-        ArtWarmup.StartAsync(Environment.ProcessorCount - 1).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
+        ArtWarmup.StartAsync(Environment.ProcessorCount - 2).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
         var world = new World();
         world.ScreenSize = options.WindowSize;
         if (options.Seed is { } seed)
@@ -60,8 +60,9 @@ internal static class Launcher
         else
         {
             world.InputSource ??= new DeviceInputSource();
-            // The game is composed on a worker while the main thread makes the window and its device.
-            var composing = Task.Run(() => Compose(world, options, folder));
+            // The game is composed on a thread of its own while the main thread makes the window and its device;
+            // the painters leave the pool room for the fonts and the sound device it asks for.
+            var composing = Task.Factory.StartNew(() => Compose(world, options, folder), TaskCreationOptions.LongRunning);
             try
             {
                 using var host = new GameHost(world, hostOptions, composing);
@@ -97,17 +98,21 @@ internal static class Launcher
             ? Task.FromResult<IAudioBackend>(new SilentAudioBackend("headless run"))
             : Task.Run(MonoGameAudioBackend.OpenOrSilent); // opens beside the fonts and the saved state
         var contentRoot = TextureCache.DefaultContentRoot;
+        var fontFiles = Task.Run(() => Fonts.Load(contentRoot)); // read beside the saved state
+
+        PreferenceStore prefs;
+        using (StartupClock.Time("saved state")) prefs = new PreferenceStore(folder);
         Fonts fonts;
         using (StartupClock.Time("fonts and texts"))
         {
-            fonts = Fonts.Load(contentRoot);
+            fonts = fontFiles.GetAwaiter().GetResult();
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(contentRoot));
         }
-        PreferenceStore prefs;
-        using (StartupClock.Time("saved state")) prefs = new PreferenceStore(folder);
-        using (StartupClock.Time("waiting for the sound device")) Audio.Install(world, sound.Result);
-        _ = Synth.PrepareAllAsync(3); // render every sound effect in the background, so no first play waits
+        using (StartupClock.Time("waiting for the sound device")) Audio.Install(world, sound.GetAwaiter().GetResult());
+        // Every sound effect is rendered in the background, so that no first play waits.
+        var synthesizing = StartupClock.Time("synthesizing the sound effects ahead");
+        Synth.PrepareAllAsync(3).ContinueWith(_ => synthesizing.Dispose(), TaskScheduler.Default);
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());
         // A headless run keeps its default screen, so that a seeded run plays the same whatever a player saved.
         if (!options.Headless && !options.IsWindowGiven) AskForSavedWindow(world, project.Resolve<SettingsModel>());
