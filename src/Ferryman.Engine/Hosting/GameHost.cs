@@ -136,16 +136,21 @@ public sealed class GameHost : Game
             throw new NoDisplayException($"SDL draws with its '{driver}' video driver, into no window anyone sees (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}')");
         StartupClock.Mark("graphics device ready");
         base.Initialize();
+        // What needs only the device is done while the world is composed.
         _context = new GraphicsContext(GraphicsDevice);
+        PresentAtWindowSize();
         // Rethrows what composing threw; the world is the main thread's from here on.
         using (StartupClock.Time("waiting for the world's composition")) _composing.GetAwaiter().GetResult();
         Window.ClientSizeChanged += OnClientSizeChanged;
-        if (_mode.TakeRequest()) ApplyMode();
+        if (_mode.TakeRequest())
+        {
+            ApplyMode(); // the window the player left
+            PresentAtWindowSize();
+        }
         else _mode.Report(_options.FullScreen, _options.WindowSize);
         RenderSystem.Of(World).Graphics = _context;
         World.InputSource ??= new DeviceInputSource();
         SyncScreenSize();
-        PresentAtWindowSize();
         Log.Info($"window {World.ScreenSize.X}x{World.ScreenSize.Y}{(IsFullScreen ? " fullscreen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
     }
 
