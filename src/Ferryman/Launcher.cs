@@ -31,6 +31,7 @@ internal static class Launcher
         var painting = StartupClock.Time("painting art ahead");
         ArtWarmup.StartAsync(Environment.ProcessorCount - 2).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
         var world = new World();
+        using var signals = new QuitOnSignal(world);
         world.ScreenSize = options.WindowSize;
         if (options.Seed is { } seed)
         {
