@@ -53,9 +53,10 @@ public sealed class PictureCache
         return Path.Combine(_folder, $"{Sanitized(name)}-{Convert.ToHexString(hash, 0, 8).ToLowerInvariant()}.px");
     }
 
+    /// <summary>The name's first letters, as a file name may hold them; the hash beside them tells names apart.</summary>
     private static string Sanitized(string name)
     {
-        var chars = name.ToCharArray();
+        var chars = name[..Math.Min(name.Length, 40)].ToCharArray();
         for (var i = 0; i < chars.Length; i++)
             if (!char.IsAsciiLetterOrDigit(chars[i]) && chars[i] != '-') chars[i] = '_';
         return new string(chars);
