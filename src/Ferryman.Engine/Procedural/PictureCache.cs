@@ -53,10 +53,9 @@ public sealed class PictureCache
         return Path.Combine(_folder, $"{Sanitized(name)}-{Convert.ToHexString(hash, 0, 8).ToLowerInvariant()}.px");
     }
 
-    /// <summary>The name's first letters, as a file name may hold them; the hash beside them tells names apart.</summary>
     private static string Sanitized(string name)
     {
-        var chars = name[..Math.Min(name.Length, 40)].ToCharArray();
+        var chars = name.ToCharArray();
         for (var i = 0; i < chars.Length; i++)
             if (!char.IsAsciiLetterOrDigit(chars[i]) && chars[i] != '-') chars[i] = '_';
         return new string(chars);

@@ -45,40 +45,7 @@ public sealed class ArtWarmupTests : IDisposable
         Assert.Equal(files, Directory.GetFiles(_cache, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.GetLastWriteTimeUtc));
     }
 
-    /// <summary>The zombies' parts, painted on a worker of their own from the start, are kept the same way.</summary>
-    [Fact]
-    public void Zombie_parts_kept_in_the_data_folder_come_back_as_they_were_painted()
-    {
-        var alone = Fingerprints(pictures: ZombieParts);
-        var kept = Fingerprints(keepIn: _cache, pictures: ZombieParts);
-        var readBack = Fingerprints(keepIn: _cache, pictures: ZombieParts);
-
-        Assert.NotEmpty(alone);
-        Assert.Equal(alone, kept);
-        Assert.Equal(alone, readBack);
-    }
-
-    private static IEnumerable<object> WarmUpPictures(Assembly game)
-    {
-        var warmup = game.GetType("Ferryman.Game.Content.ArtWarmup", throwOnError: true)!;
-        var pictures = (IReadOnlyList<Func<object>>)warmup.GetProperty("Pictures", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        return pictures.Select(picture => picture());
-    }
-
-    /// <summary>Every part of a zombie of every weapon, standing.</summary>
-    private static IEnumerable<object> ZombieParts(Assembly game)
-    {
-        var part = game.GetType("Ferryman.Game.Content.ZombieArt", throwOnError: true)!.GetMethod("Part")!;
-        var pose = Activator.CreateInstance(game.GetType("Ferryman.Game.Content.ZombiePose", throwOnError: true)!)!;
-        foreach (var weapon in Defined(game, "Ferryman.Game.Npc.ZombieWeapon"))
-            foreach (var bodyPart in Defined(game, "Ferryman.Game.Npc.ZombieBodyPart"))
-                yield return part.Invoke(null, [bodyPart, weapon, pose])!;
-    }
-
-    private static IEnumerable<object> Defined(Assembly game, string enumType) =>
-        Enum.GetValues(game.GetType(enumType, throwOnError: true)!).Cast<object>().Where(value => value.ToString() != "Undefined");
-
-    private static List<string> Fingerprints(string? keepIn = null, bool warmUp = false, Func<Assembly, IEnumerable<object>>? pictures = null)
+    private static List<string> Fingerprints(string? keepIn = null, bool warmUp = false)
     {
         var context = new FreshGameContext();
         try
@@ -86,10 +53,12 @@ public sealed class ArtWarmupTests : IDisposable
             var game = context.LoadFromAssemblyName(new AssemblyName("Ferryman.Game"));
             Assert.NotSame(typeof(Ferryman.Game.Content.ArtWarmup).Assembly, game);
             if (keepIn is not null) game.GetType("Ferryman.Game.Content.ArtCache", throwOnError: true)!.GetMethod("KeepIn")!.Invoke(null, [keepIn]);
-            if (warmUp) ((Task)game.GetType("Ferryman.Game.Content.ArtWarmup", throwOnError: true)!.GetMethod("StartAsync")!.Invoke(null, [8])!).Wait();
+            var warmup = game.GetType("Ferryman.Game.Content.ArtWarmup", throwOnError: true)!;
+            if (warmUp) ((Task)warmup.GetMethod("StartAsync")!.Invoke(null, [8])!).Wait();
+            var pictures = (IReadOnlyList<Func<object>>)warmup.GetProperty("Pictures", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
             var fingerprints = new List<string>();
-            foreach (var picture in (pictures ?? WarmUpPictures)(game))
-                foreach (var texture in TexturesIn(picture))
+            foreach (var picture in pictures)
+                foreach (var texture in TexturesIn(picture()))
                     fingerprints.Add($"{texture.Name} {texture.Width}x{texture.Height} {Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(texture.Pixels)))}");
             return fingerprints;
         }

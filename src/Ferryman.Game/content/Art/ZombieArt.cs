@@ -36,10 +36,7 @@ public static class ZombieArt
         _ => pose.ForFarArm(),
     }));
 
-    private static Sprite Paint(ZombieBodyPart part, ZombieWeapon weapon, ZombiePose pose) =>
-        Cut(ArtCache.Painted($"zombie-{weapon}-{part}-{pose}", () => PaintUncut(part, weapon, pose)));
-
-    private static Texture PaintUncut(ZombieBodyPart part, ZombieWeapon weapon, ZombiePose pose)
+    private static Sprite Paint(ZombieBodyPart part, ZombieWeapon weapon, ZombiePose pose)
     {
         var look = ZombieLook.For(weapon);
         var canvas = new SdfCanvas(Square + 2 * Margin, Square + 2 * Margin);
@@ -64,7 +61,7 @@ public static class ZombieArt
                 shapes.PaintOn(canvas);
                 break;
         }
-        return canvas.ToTexture($"zombie-{weapon}-{part}-{Interlocked.Increment(ref s_painted)}");
+        return Cut(canvas.ToTexture($"zombie-{weapon}-{part}-{Interlocked.Increment(ref s_painted)}"));
     }
 
     // Legs first, the far one in the shade, then the trunk and the neck over them.
