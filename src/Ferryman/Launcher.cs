@@ -25,8 +25,15 @@ internal static class Launcher
     public static int Run(LaunchOptions options, DataFolder folder)
     {
         if (!options.Headless) GameHost.ThrowIfNoDisplay();
-        // Painting is most of start-up's work and is wanted only once the scenes are built: it starts first, beside
-        // everything else, and what was painted before is read back from the data folder.
+        // What needs no world starts at once, beside everything else: the saved state, the font files, the sound
+        // device and the painting, which is most of start-up's work; what was painted before is read back from the data folder.
+        var savedState = Task.Run(() => new PreferenceStore(folder));
+        var fontFiles = Task.Run(() => Fonts.Load(TextureCache.DefaultContentRoot));
+        // A headless run never opens the sound device; a window without one runs muted, saying so once.
+        var sound = options.Headless
+            ? Task.FromResult<IAudioBackend>(new SilentAudioBackend("headless run"))
+            : Task.Run(MonoGameAudioBackend.OpenOrSilent);
+        var ahead = new StartedAhead(savedState, fontFiles, sound);
         ArtCache.KeepIn(Path.Combine(folder.Path, "cache", "art"));
         var painting = StartupClock.Time("painting art ahead");
         ArtWarmup.StartAsync(Environment.ProcessorCount - 2).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
@@ -55,7 +62,7 @@ internal static class Launcher
         ComposedGame game;
         if (options.Headless)
         {
-            game = Compose(world, options, folder);
+            game = Compose(world, options, ahead);
             frames = new HeadlessHost(world, hostOptions).Run();
         }
         else
@@ -63,7 +70,7 @@ internal static class Launcher
             world.InputSource ??= new DeviceInputSource();
             // The game is composed on a thread of its own while the main thread makes the window and its device;
             // the painters leave the pool room for the fonts and the sound device it asks for.
-            var composing = Task.Factory.StartNew(() => Compose(world, options, folder), TaskCreationOptions.LongRunning);
+            var composing = Task.Factory.StartNew(() => Compose(world, options, ahead), TaskCreationOptions.LongRunning);
             try
             {
                 using var host = new GameHost(world, hostOptions, composing);
@@ -91,26 +98,19 @@ internal static class Launcher
     }
 
     /// <summary>Everything the game is made of that the window does not need: fonts, texts, sound, saved state, the project root and the scenes.</summary>
-    private static ComposedGame Compose(World world, LaunchOptions options, DataFolder folder)
+    private static ComposedGame Compose(World world, LaunchOptions options, StartedAhead ahead)
     {
         using var phase = StartupClock.Time("composing the game");
-        // A headless run never opens the sound device; a window without one runs muted, saying so once.
-        var sound = options.Headless
-            ? Task.FromResult<IAudioBackend>(new SilentAudioBackend("headless run"))
-            : Task.Run(MonoGameAudioBackend.OpenOrSilent); // opens beside the fonts and the saved state
-        var contentRoot = TextureCache.DefaultContentRoot;
-        var fontFiles = Task.Run(() => Fonts.Load(contentRoot)); // read beside the saved state
-
         PreferenceStore prefs;
-        using (StartupClock.Time("saved state")) prefs = new PreferenceStore(folder);
+        using (StartupClock.Time("waiting for the saved state")) prefs = ahead.SavedState.GetAwaiter().GetResult();
         Fonts fonts;
         using (StartupClock.Time("fonts and texts"))
         {
-            fonts = fontFiles.GetAwaiter().GetResult();
+            fonts = ahead.Fonts.GetAwaiter().GetResult();
             UiSystem.Install(world, fonts);
-            Localizer.Install(world, Localizer.ForContent(contentRoot));
+            Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
         }
-        using (StartupClock.Time("waiting for the sound device")) Audio.Install(world, sound.GetAwaiter().GetResult());
+        using (StartupClock.Time("waiting for the sound device")) Audio.Install(world, ahead.Sound.GetAwaiter().GetResult());
         // Every sound effect is rendered in the background, so that no first play waits.
         var synthesizing = StartupClock.Time("synthesizing the sound effects ahead");
         Synth.PrepareAllAsync(3).ContinueWith(_ => synthesizing.Dispose(), TaskScheduler.Default);
@@ -148,6 +148,9 @@ internal static class Launcher
             return false;
         }
     }
+
+    /// <summary>What start-up begins before there is a world: the saved state and the font files read, the sound device opened.</summary>
+    private sealed record StartedAhead(Task<PreferenceStore> SavedState, Task<Fonts> Fonts, Task<IAudioBackend> Sound);
 
     private sealed record ComposedGame(ProjectContext Project, Fonts Fonts, AutoplayInput? Autoplay);
 }
