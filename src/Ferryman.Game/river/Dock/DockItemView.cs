@@ -6,30 +6,42 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Dock;
 
-/// <summary>A thing that dresses a dock: a crate, a barrel, a torch. It is a child of its dock.</summary>
+/// <summary>
+/// A thing that dresses a dock: a crate, a barrel, a torch. It is a child of its dock, and its
+/// template can make it into a thing of another kind when the dock stands again.
+/// </summary>
 public sealed class DockItemView : Component, IView
 {
     // Items lower on the stage stand in front of those behind them.
     private const float SortingOrderPerUnit = 40f;
 
-    // The template's orders of the depth-sorted renderers, which each placement offsets anew.
-    private int[]? _templateOrders;
+    // The template's orders of the picture and the flame, which each placement offsets anew.
+    private int _bodyOrder, _flameOrder;
+    private bool _ordersKept;
 
-    public DockItemType DockItemType { get; init; }
+    public DockItemType DockItemType { get; internal set; }
 
-    /// <summary>The renderers that take the item's depth on the stage; a glow on the ground keeps its own order.</summary>
-    public SpriteRenderer[] DepthSorted { get; init; } = [];
+    /// <summary>The thing's picture.</summary>
+    public required SpriteRenderer Body { get; init; }
+
+    /// <summary>Warm light on the ground around a lamp or a torch; it keeps its own order.</summary>
+    public required SpriteRenderer Glow { get; init; }
+
+    /// <summary>A torch's flame, just in front of its picture.</summary>
+    public required SpriteRenderer Flame { get; init; }
 
     private void MoveTo(Vector3 position)
     {
-        if (_templateOrders is null)
+        if (!_ordersKept)
         {
-            _templateOrders = new int[DepthSorted.Length];
-            for (var i = 0; i < DepthSorted.Length; i++) _templateOrders[i] = DepthSorted[i].SortingOrder;
+            _ordersKept = true;
+            _bodyOrder = Body.SortingOrder;
+            _flameOrder = Flame.SortingOrder;
         }
         Transform.Position = position;
         var depth = (int)MathF.Round(-Transform.LocalPosition.Y * SortingOrderPerUnit);
-        for (var i = 0; i < DepthSorted.Length; i++) DepthSorted[i].SortingOrder = _templateOrders[i] + depth;
+        Body.SortingOrder = _bodyOrder + depth;
+        Flame.SortingOrder = _flameOrder + depth;
     }
 
     public sealed class Settings
@@ -42,42 +54,31 @@ public sealed class DockItemView : Component, IView
     }
 
     /// <summary>
-    /// Puts an item of the settings' type on its dock, as a child of it, at its place: one released
-    /// before, while one waits, else a new one from the template of the type; none, logged, without
-    /// a template. The settings stay the caller's to reuse.
+    /// Creates an item from the template of its type as a child of its dock, then moves it to its
+    /// place, or makes one the dock has into that type at that place; none, logged, without a template.
     /// </summary>
     public sealed class Factory : Factory<Settings, DockItemView>
     {
         private readonly DockItemStaticRepository _dockItemStaticRepository;
-        private readonly Dictionary<DockItemType, Stack<DockItemView>> _pools = new();
 
         public Factory(IInstantiator instantiator, DockItemStaticRepository dockItemStaticRepository) : base(instantiator) =>
             _dockItemStaticRepository = dockItemStaticRepository;
 
         public override DockItemView? Create(Settings settings)
         {
-            DockItemView view;
-            if (_pools.TryGetValue(settings.DockItemType, out var pool) && pool.TryPop(out var waiting) && !waiting.IsDestroyed)
-            {
-                view = waiting;
-                view.Transform.SetParent(settings.ParentDock.Transform, worldPositionStays: false);
-                // Its dock lists its things in the order they were put on it.
-                view.Transform.SetAsLastSibling();
-                view.GameObject.SetActive(true);
-            }
-            else if (_dockItemStaticRepository.Get(settings.DockItemType) is { } template) view = Instantiate(template, settings.ParentDock.Transform, settings);
-            else return null;
+            if (_dockItemStaticRepository.Get(settings.DockItemType) is not { } template) return null;
+            var view = Instantiate(template, settings.ParentDock.Transform, settings);
             view.MoveTo(settings.Position);
             return view;
         }
 
-        /// <summary>Takes an item off the world, to be put on a dock again.</summary>
-        public void Release(DockItemView item)
+        /// <returns>Whether the type has a template.</returns>
+        public bool Redress(DockItemView item, Settings settings)
         {
-            if (item.IsDestroyed) return;
-            item.GameObject.SetActive(false);
-            if (!_pools.TryGetValue(item.DockItemType, out var pool)) _pools.Add(item.DockItemType, pool = new Stack<DockItemView>());
-            pool.Push(item);
+            if (_dockItemStaticRepository.Get(settings.DockItemType) is not { } template) return false;
+            template.Dress(item);
+            item.MoveTo(settings.Position);
+            return true;
         }
     }
 }
