@@ -7,8 +7,9 @@ namespace Ferryman.Bench;
 /// <summary>
 /// Charon's <see cref="Voyage"/> through many regenerations of the river, without the benchmark harness.
 /// <c>voyage [SECONDS]</c>: after a minute of warm-up, windows of ten seconds of game time, each with the
-/// bytes a frame allocates, the regenerations in it, and its median and worst frame, for the river
-/// alone and then with the banks' monsters, against an empty world's frames in the same run.
+/// bytes a frame allocates, the regenerations in it, its median and worst frame and its slowest
+/// regenerating frame, for the river alone and then with the banks' monsters, against an empty world's
+/// frames in the same run; then the bytes per frame and per regeneration over all the windows.
 /// <c>voyage long [SECONDS]</c>: the whole game as it plays (waves and banks), a line per 30 s of game
 /// time with the mean and median frame and what lives on the river, to see how the cost of a frame
 /// changes over a long voyage.
@@ -28,7 +29,7 @@ internal static class VoyageScenario
 
     private static void RunShort(string[] args)
     {
-        var seconds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 90;
+        var seconds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 120;
         Log.MinLevel = LogLevel.Warning;
         var empty = new World();
         var frames = new double[10 * FramesPerSecond];
@@ -40,13 +41,24 @@ internal static class VoyageScenario
             using var voyage = new Voyage(waves: false, banks);
             Console.WriteLine(banks ? "the river and the banks' monsters:" : "the river alone (no monsters):");
             for (var i = 0; i < WarmUpSeconds * FramesPerSecond; i++) voyage.Frame();
-            Console.WriteLine($"{"game s",8} {"B/frame",10} {"regens",7} {"median ms",10} {"x empty",8} {"worst ms",9}");
+            Console.WriteLine($"{"game s",8} {"B/frame",10} {"regens",7} {"median ms",10} {"x empty",8} {"worst ms",9} {"worst regen ms",15}");
+            long total = 0;
+            var start = voyage.Coast.Subsequence;
             for (var at = WarmUpSeconds; at < WarmUpSeconds + seconds; at += 10)
             {
                 var regens = voyage.Coast.Subsequence;
-                var (median, worst) = Window(frames, voyage.Frame, out var allocated);
-                Console.WriteLine($"{at + 10,8} {allocated / (double)frames.Length,10:0.##} {voyage.Coast.Subsequence - regens,7} {median * 1e3,10:0.###} {median / emptyMedian,8:0} {worst * 1e3,9:0.###}");
+                var worstRegen = 0.0;
+                var (median, worst) = Window(frames, () =>
+                {
+                    var before = voyage.Coast.Subsequence;
+                    var clock = Stopwatch.GetTimestamp();
+                    voyage.Frame();
+                    if (voyage.Coast.Subsequence != before) worstRegen = Math.Max(worstRegen, Stopwatch.GetElapsedTime(clock).TotalSeconds);
+                }, out var allocated);
+                total += allocated;
+                Console.WriteLine($"{at + 10,8} {allocated / (double)frames.Length,10:0.##} {voyage.Coast.Subsequence - regens,7} {median * 1e3,10:0.###} {median / emptyMedian,8:0} {worst * 1e3,9:0.###} {worstRegen * 1e3,15:0.###}");
             }
+            Console.WriteLine($"after warm-up: {total / (double)(seconds * FramesPerSecond):0.##} B per frame, {total / (double)Math.Max(1, voyage.Coast.Subsequence - start):0} B per regeneration");
         }
     }
 
