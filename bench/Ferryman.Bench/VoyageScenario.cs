@@ -10,9 +10,12 @@ namespace Ferryman.Bench;
 /// bytes a frame allocates, the regenerations in it, its median and worst frame and its slowest
 /// regenerating frame, for the river alone and then with the banks' monsters, against an empty world's
 /// frames in the same run; then the bytes per frame and per regeneration over all the windows.
-/// <c>voyage long [SECONDS]</c>: the whole game as it plays (waves and banks), a line per 30 s of game
-/// time with the mean and median frame and what lives on the river, to see how the cost of a frame
-/// changes over a long voyage.
+/// <c>voyage long [SECONDS]</c>: the whole game as it plays (waves and banks, the first skill of every
+/// offer taken), a line per 30 s of game time with the mean and median frame, what lives on the river,
+/// the wave the schedule is at and the methods the runtime compiled meanwhile, to see how the cost of
+/// a frame changes over a long voyage. While the voyage keeps reaching code it has not run before, the
+/// runtime keeps compiling and holds back optimizing what runs every frame; run it with
+/// <c>DOTNET_TieredCompilation=0</c> to see the frames as they are once optimized.
 /// Run: <c>dotnet run -c Release --project bench/Ferryman.Bench -- voyage</c>.
 /// </summary>
 internal static class VoyageScenario
@@ -68,15 +71,16 @@ internal static class VoyageScenario
         Log.MinLevel = LogLevel.Warning;
         using var voyage = new Voyage(waves: true, banks: true, skills: true);
         var frames = new double[30 * FramesPerSecond];
-        Console.WriteLine($"{"game s",7} {"mean ms",8} {"median ms",10} {"worst ms",9} {"B/frame",9} {"regens",7} {"npcs",5} {"docks",6} {"roots",6} {"x",7} {"skills",6} {"wave",5}");
+        Console.WriteLine($"{"game s",7} {"mean ms",8} {"median ms",10} {"worst ms",9} {"B/frame",9} {"regens",7} {"npcs",5} {"docks",6} {"roots",6} {"x",7} {"skills",6} {"wave",5} {"jitted",7}");
         for (var at = 0; at < seconds; at += 30)
         {
             var regens = voyage.Coast.Subsequence;
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
             var clock = Stopwatch.StartNew();
             var (median, worst) = Window(frames, voyage.Frame, out var allocated);
             var mean = clock.Elapsed.TotalSeconds / frames.Length;
             Console.WriteLine($"{at + 30,7} {mean * 1e3,8:0.###} {median * 1e3,10:0.###} {worst * 1e3,9:0.###} {allocated / (double)frames.Length,9:0} {voyage.Coast.Subsequence - regens,7} "
-                + $"{voyage.Npcs.Cnt,5} {voyage.Docks.Cnt,6} {voyage.River.RootCount,6} {voyage.Charon.Transform.Position.X,7:0} {voyage.Skills.Skills.Count,6} {voyage.Waves.WaveId,5}");
+                + $"{voyage.Npcs.Cnt,5} {voyage.Docks.Cnt,6} {voyage.River.RootCount,6} {voyage.Charon.Transform.Position.X,7:0} {voyage.Skills.Skills.Count,6} {voyage.Waves.WaveId,5} {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted,7}");
         }
     }
 
