@@ -4,20 +4,24 @@ using Ferryman.Game.Core;
 
 namespace Ferryman.Game.River;
 
-/// <summary>Makes an object belong to the sector it stands in: it dies silently when that sector is cleared.</summary>
+/// <summary>
+/// Makes an object belong to the sector it stands in: it dies silently when that sector is cleared.
+/// An object that lives again after dying (a pooled dock) is watched through all its lives: the
+/// service then listens for as long as the scene's coast lasts, idle while the object is dead.
+/// </summary>
 public sealed class RiverSectorableService : IService
 {
     private readonly IMortal _mortal;
     private readonly Transform _transform;
     private readonly CoastGeneratorService _coastGeneratorService;
 
-    public RiverSectorableService(IMortal mortal, Transform transform, CoastGeneratorService coastGeneratorService)
+    public RiverSectorableService(IMortal mortal, Transform transform, CoastGeneratorService coastGeneratorService, bool throughDeaths = false)
     {
         _mortal = mortal;
         _transform = transform;
         _coastGeneratorService = coastGeneratorService;
         coastGeneratorService.OnSectorCleared += OnSectorCleared;
-        mortal.OnDie += OnDie;
+        if (!throughDeaths) mortal.OnDie += OnDie;
     }
 
     private void OnSectorCleared(RiverSectorService sector)
