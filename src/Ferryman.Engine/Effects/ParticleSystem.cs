@@ -214,11 +214,8 @@ public sealed class ParticleSystem : Renderer
         // Objects are placed after they wake (a factory moves its instance): no streak from where it was made.
         if (!_placed) _lastPosition = position;
         _placed = true;
-        if (dt > 0f)
-        {
-            Age(dt, gravity);
-            if (_emission.IsEmitting) Emit(dt, position, gravity);
-        }
+        if (dt > 0f && _count > 0) Age(dt, gravity);
+        if (dt > 0f && _emission.IsEmitting) Emit(dt, position, gravity);
         _lastPosition = position;
         UpdateBounds();
         if (dt > 0f && _trigger is { } trigger) Scan(trigger);
@@ -266,18 +263,23 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Moves the live particles on, dropping the ones whose life is over and keeping the others in birth order.</summary>
     private void Age(float dt, Vector2 gravity)
     {
+        var particles = _particles.AsSpan(0, _count);
+        var colors = ColorOverLifetime;
+        var sizes = SizeOverLifetime;
+        // Exact under a constant acceleration, whatever the frame time.
+        var drift = 0.5f * dt * gravity;
+        var gain = gravity * dt;
         var write = 0;
-        for (var read = 0; read < _count; read++)
+        for (var read = 0; read < particles.Length; read++)
         {
-            ref var p = ref _particles[read];
+            ref var p = ref particles[read];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            // Exact under a constant acceleration, whatever the frame time.
-            p.Position += (p.Velocity + 0.5f * dt * gravity) * dt;
-            p.Velocity += gravity * dt;
+            p.Position += (p.Velocity + drift) * dt;
+            p.Velocity += gain;
             p.Rotation += p.AngularVelocity * dt;
-            ApplyLifetimeCurves(ref p);
-            if (write != read) _particles[write] = p;
+            ApplyLifetimeCurves(ref p, colors, sizes);
+            if (write != read) particles[write] = p;
             write++;
         }
         _count = write;
@@ -323,14 +325,14 @@ public sealed class ParticleSystem : Renderer
         p.StartSize = StartSize.Sample(random);
         p.StartColor = StartColor.Sample(random);
         p.TriggerCount = 0;
-        ApplyLifetimeCurves(ref p);
+        ApplyLifetimeCurves(ref p, ColorOverLifetime, SizeOverLifetime);
     }
 
-    private void ApplyLifetimeCurves(ref Particle p)
+    private static void ApplyLifetimeCurves(ref Particle p, Gradient? colors, FloatCurve? sizes)
     {
         var t = p.NormalizedAge;
-        p.Color = ColorOverLifetime is { } colors ? ColorMath.Multiply(p.StartColor, colors.Evaluate(t)) : p.StartColor;
-        p.Size = SizeOverLifetime is { } sizes ? p.StartSize * sizes.Evaluate(t) : p.StartSize;
+        p.Color = colors is null ? p.StartColor : ColorMath.Multiply(p.StartColor, colors.Evaluate(t));
+        p.Size = sizes is null ? p.StartSize : p.StartSize * sizes.Evaluate(t);
     }
 
     private Vector2 GravityInSimulationSpace()
@@ -346,17 +348,20 @@ public sealed class ParticleSystem : Renderer
         // A turned sprite reaches out to half its diagonal from its centre, pivots aside.
         var aspect = (float)sprite.Region.Width / sprite.Region.Height;
         var reach = MathF.Sqrt(aspect * aspect + 1f) * 0.5f;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < _count; i++)
+        var minX = float.MaxValue;
+        var minY = float.MaxValue;
+        var maxX = float.MinValue;
+        var maxY = float.MinValue;
+        foreach (ref readonly var p in _particles.AsSpan(0, _count))
         {
-            ref readonly var p = ref _particles[i];
-            var extent = new Vector2(p.Size * reach);
-            min = Vector2.Min(min, p.Position - extent);
-            max = Vector2.Max(max, p.Position + extent);
+            var extent = p.Size * reach;
+            minX = MathF.Min(minX, p.Position.X - extent);
+            minY = MathF.Min(minY, p.Position.Y - extent);
+            maxX = MathF.Max(maxX, p.Position.X + extent);
+            maxY = MathF.Max(maxY, p.Position.Y + extent);
         }
-        _boundsMin = min;
-        _boundsMax = max;
+        _boundsMin = new Vector2(minX, minY);
+        _boundsMax = new Vector2(maxX, maxY);
     }
 
     private void Finish()
