@@ -41,8 +41,9 @@ public static class FxTemplates
             () => Arcs(6, 9, new FloatRange(0.3f, 0.5f)),
             () => AllRound(Spray(24, 32, new FloatRange(3f, 8f), new FloatRange(0.06f, 0.13f), -5f, null, ParticleBlend.Additive, ElectricFade))),
         new FxTemplate(FxType.SmallDustExplosion, () => new SmallDustExplosion(), null,
-            () => Puffs(4, 6, new FloatRange(0.3f, 0.9f), new FloatRange(0.25f, 0.4f)),
-            () => Chips(4, 7, new FloatRange(1.2f, 2.6f), new FloatRange(0.06f, 0.11f))),
+            // Splinters land by the hundred in a rockfall: a few broader puffs cover what many small ones would.
+            () => Puffs(2, 3, new FloatRange(0.3f, 0.9f), new FloatRange(0.32f, 0.5f)),
+            () => Chips(3, 5, new FloatRange(1.2f, 2.6f), new FloatRange(0.06f, 0.11f))),
         new FxTemplate(FxType.MidDustExplosion, () => new MidDustExplosion(), new FxLight(FxArt.Dust, 1.5f, 0.3f),
             () => Puffs(10, 14, new FloatRange(0.5f, 1.8f), new FloatRange(0.45f, 0.75f)),
             () => Chips(10, 15, new FloatRange(1.8f, 4f), new FloatRange(0.07f, 0.14f))),
