@@ -1,5 +1,6 @@
 using Ferryman.Engine.Physics;
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
 
 namespace Ferryman.Engine.Effects;
 
@@ -69,11 +70,15 @@ public sealed class ParticleTrigger
         _previousCount = _insideCount;
         _insideCount = _enteredCount = 0;
         var mask = LayerMask();
+        physics.FlushPending();
+        var reach = Reach();
         for (var i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
             var first = _insideCount;
-            if (mask != 0) FindContacts(physics, i, local ? Vector2.Transform(p.Position, toWorld) : p.Position, mask, p.TriggerFirst, p.TriggerCount);
+            var point = local ? Vector2.Transform(p.Position, toWorld) : p.Position;
+            // Most particles fly clear of every watched collider: only those within their bounds ask the broad phase.
+            if (mask != 0 && reach.Contains(ref point)) FindContacts(physics, i, point, mask, p.TriggerFirst, p.TriggerCount);
             p.TriggerFirst = first;
             p.TriggerCount = _insideCount - first;
         }
@@ -104,6 +109,29 @@ public sealed class ParticleTrigger
         for (var i = first; i < first + count; i++)
             if (_previous[i].Collider == collider) return true;
         return false;
+    }
+
+    /// <summary>The box around the watched colliders' shapes where they stand now, a little wider; empty when none is in the simulation.</summary>
+    private AABB Reach()
+    {
+        var reach = new AABB(new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (!collider.IsActiveAndEnabled) continue;
+            foreach (var fixture in collider.Fixtures)
+            {
+                if (fixture.Body is not { World: not null } body) continue;
+                body.GetTransform(out var at);
+                for (var child = 0; child < fixture.Shape.ChildCount; child++)
+                {
+                    fixture.Shape.ComputeAABB(out var box, ref at, child);
+                    reach.Combine(ref box);
+                }
+            }
+        }
+        var margin = new Vector2(0.01f);
+        return new AABB(reach.LowerBound - margin, reach.UpperBound + margin);
     }
 
     /// <summary>The layers of the watched colliders, so that the query passes over everything else.</summary>
