@@ -8,7 +8,8 @@ namespace Ferryman.Engine.Physics;
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    private readonly List<Vector2[]> _paths = new();
+    // Each outline keeps the room of its longest so far: a pooled piece reshaped to fewer corners and back allocates nothing.
+    private readonly List<Outline> _paths = new();
     private Vector2[] _mapped = Array.Empty<Vector2>();
 
     public int PathCount
@@ -19,7 +20,7 @@ public sealed class PolygonCollider2D : Collider2D
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             if (value == _paths.Count) return;
             if (value < _paths.Count) _paths.RemoveRange(value, _paths.Count - value);
-            while (_paths.Count < value) _paths.Add(Array.Empty<Vector2>());
+            while (_paths.Count < value) _paths.Add(new Outline(Array.Empty<Vector2>(), 0));
             ShapeChanged();
         }
     }
@@ -46,13 +47,13 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     /// <summary>A copy of the outline at <paramref name="index"/>.</summary>
-    public Vector2[] GetPath(int index) => (Vector2[])_paths[index].Clone();
+    public Vector2[] GetPath(int index) => _paths[index].Points.ToArray();
 
     /// <summary>Replaces the contents of <paramref name="points"/> with the outline; returns its length.</summary>
     public int GetPath(int index, List<Vector2> points)
     {
         points.Clear();
-        points.AddRange(_paths[index]);
+        points.AddRange(_paths[index].Points);
         return points.Count;
     }
 
@@ -61,16 +62,18 @@ public sealed class PolygonCollider2D : Collider2D
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         if (index >= _paths.Count) PathCount = index + 1;
-        var path = _paths[index];
-        if (path.Length != points.Length) _paths[index] = path = new Vector2[points.Length];
-        points.CopyTo(path);
+        var room = _paths[index].Room;
+        if (room.Length < points.Length) room = new Vector2[points.Length];
+        points.CopyTo(room);
+        _paths[index] = new Outline(room, points.Length);
         ShapeChanged();
     }
 
     internal override void AddShapes(ShapeSink sink, in Affine2 toBody)
     {
-        foreach (var path in _paths)
+        foreach (var outline in _paths)
         {
+            var path = outline.Points;
             if (_mapped.Length < path.Length) _mapped = new Vector2[path.Length];
             for (var i = 0; i < path.Length; i++) _mapped[i] = toBody.Apply(path[i] + Offset);
             sink.AddPath(_mapped.AsSpan(0, path.Length));
@@ -81,6 +84,11 @@ public sealed class PolygonCollider2D : Collider2D
     {
         var source = ((PolygonCollider2D)other)._paths;
         _paths.Clear();
-        foreach (var path in source) _paths.Add((Vector2[])path.Clone());
+        foreach (var path in source) _paths.Add(new Outline(path.Points.ToArray(), path.Length));
+    }
+
+    private readonly record struct Outline(Vector2[] Room, int Length)
+    {
+        public ReadOnlySpan<Vector2> Points => Room.AsSpan(0, Length);
     }
 }

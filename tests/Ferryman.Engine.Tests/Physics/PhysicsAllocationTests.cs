@@ -121,6 +121,29 @@ public class PhysicsAllocationTests
         Assert.Same(pieces[1], scene.Physics.OverlapPoint(new Vector2(4.5f, 0f))); // where the octagon reaches and the triangle did not
     }
 
+    // Shattered pieces from a pool take outlines of three to eight corners in turn.
+    [Fact]
+    public void A_polygon_given_outlines_of_fewer_and_more_corners_in_turn_allocates_nothing_once_it_has_held_the_most()
+    {
+        var scene = new PhysicsScene();
+        Vector2[] square = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        Vector2[] triangle = [new(0, 0), new(2, 0), new(0, 2)];
+        var piece = scene.Object("piece", Vector2.Zero).AddComponent(new PolygonCollider2D());
+        piece.SetPath(0, square);
+        scene.Steps(2);
+        var turn = 0;
+        void Reshape()
+        {
+            piece.SetPath(0, turn++ % 2 == 0 ? triangle : square);
+            scene.Steps(1);
+        }
+        Reshape();
+        Reshape();
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(Reshape));
+        Assert.Equal(turn % 2 == 0 ? 4 : 3, piece.GetPath(0).Length);
+    }
+
     private sealed class Counter : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
     {
         public int Events, Enters;
