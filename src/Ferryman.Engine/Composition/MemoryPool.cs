@@ -22,6 +22,13 @@ public abstract class MemoryPool<T> : IInitializable where T : class
 
     public void Initialize() => Fill();
 
+    /// <summary>Creates items until <paramref name="count"/> wait, so that the spawns to come create nothing.</summary>
+    public void Prewarm(int count)
+    {
+        Fill();
+        while (_inactive.Count < count) Put(CreatePooled());
+    }
+
     public T Spawn()
     {
         Fill();
@@ -74,10 +81,11 @@ public abstract class MemoryPool<T> : IInitializable where T : class
         _inactive.Push(item);
     }
 
+    // A new item waits as one given back does, so that every spawn follows a despawn.
     private T CreatePooled()
     {
         var item = Create();
-        if (item is Component c) c.GameObject.SetActive(false);
+        OnDespawned(item);
         return item;
     }
 }
