@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
@@ -5,7 +6,7 @@ using Ferryman.Game.Core;
 namespace Ferryman.Game.River;
 
 /// <summary>Makes an object belong to the sector it stands in: it dies silently when that sector is cleared.</summary>
-public sealed class RiverSectorableService : IService
+public sealed class RiverSectorableService : IService, IPoolable
 {
     private readonly IMortal _mortal;
     private readonly Transform _transform;
@@ -16,8 +17,18 @@ public sealed class RiverSectorableService : IService
         _mortal = mortal;
         _transform = transform;
         _coastGeneratorService = coastGeneratorService;
-        coastGeneratorService.OnSectorCleared += OnSectorCleared;
-        mortal.OnDie += OnDie;
+        Join();
+    }
+
+    public void OnDespawned() => OnDie(DeathReason.Silent);
+
+    /// <summary>A pooled object's new life belongs to the sector it is placed in.</summary>
+    public void OnSpawned() => Join();
+
+    private void Join()
+    {
+        _coastGeneratorService.OnSectorCleared += OnSectorCleared;
+        _mortal.OnDie += OnDie;
     }
 
     private void OnSectorCleared(RiverSectorService sector)

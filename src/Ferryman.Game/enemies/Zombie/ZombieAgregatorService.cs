@@ -29,6 +29,8 @@ public sealed class ZombieAgregatorService : ANpcAgregatorService
     private readonly GameRandom _random;
     private readonly Action _gatherParts;
     private ZombieWeapon _weapon;
+    private NpcModel? _model;
+    private string? _name;
 
     public ZombieAgregatorService(Transform agregatableView, ZombiePartDataRepository zombiePartDataRepository, NpcController npcController,
         ISpritableService spritableService, IAnimatableService animatableService, World world, GameRandom random)
@@ -70,8 +72,10 @@ public sealed class ZombieAgregatorService : ANpcAgregatorService
     {
         _weapon = settings is Settings zombie && ModelsOrigin.ContainsKey(zombie.ZombieWeapon) ? zombie.ZombieWeapon : RandWeapon();
         var go = _npcController.Transform.GameObject;
-        go.Name = $"{go.Name}_{go.Id}";
-        var model = ModelsOrigin[_weapon].Clone();
+        go.Name = _name ??= $"{go.Name}_{go.Id}";
+        // Every life of this zombie fights with the one model its behaviours were made with, refilled from its weapon's.
+        var model = _model ??= ModelsOrigin[_weapon].Clone();
+        model.CopyFrom(ModelsOrigin[_weapon]);
         NpcView.AdjustModel(settings, model);
         foreach (var part in Parts) Part(_agregatableView, part).Controller = _zombiePartDataRepository.Get(part, _weapon)?.AnimatorController;
         _npcController.Setup(model);
