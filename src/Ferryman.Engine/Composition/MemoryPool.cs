@@ -3,13 +3,13 @@ using Ferryman.Engine.Core;
 namespace Ferryman.Engine.Composition;
 
 /// <summary>
-/// Reuses items instead of creating and destroying them. Fills up to its initial size when its root
-/// initializes it (or on the first spawn) and grows when empty. A pooled component's object is
+/// Reuses items instead of creating and destroying them, the one that has waited longest first. Fills
+/// up to its initial size when its root initializes it (or on the first spawn) and grows when empty. A pooled component's object is
 /// inactive while it waits.
 /// </summary>
 public abstract class MemoryPool<T> : IInitializable where T : class
 {
-    private readonly Stack<T> _inactive = new();
+    private readonly Queue<T> _inactive = new();
     private readonly HashSet<T> _waiting = new(ReferenceEqualityComparer.Instance);
     private bool _filled;
 
@@ -32,11 +32,17 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     public T Spawn()
     {
         Fill();
-        T item;
-        do item = _inactive.Count > 0 ? Take() : CreatePooled();
-        while (item is Component { IsDestroyed: true }); // destroyed while it waited
+        while (_inactive.Count > 0 && IsReady(_inactive.Peek()))
+        {
+            var waiting = Take();
+            if (waiting is Component { IsDestroyed: true }) continue; // destroyed while it waited
+            CountActive++;
+            OnSpawned(waiting);
+            return waiting;
+        }
+        var item = Create();
         CountActive++;
-        OnSpawned(item);
+        OnSpawnedNew(item);
         return item;
     }
 
@@ -46,15 +52,21 @@ public abstract class MemoryPool<T> : IInitializable where T : class
         if (!_waiting.Add(item)) throw new InvalidOperationException($"{item} is in the pool already.");
         CountActive--;
         OnDespawned(item);
-        _inactive.Push(item);
+        _inactive.Enqueue(item);
     }
 
     protected abstract T Create();
+
+    /// <summary>Whether the item that has waited longest may be handed out yet; if not, a new one is created.</summary>
+    protected virtual bool IsReady(T item) => true;
 
     protected virtual void OnSpawned(T item)
     {
         if (item is Component c) c.GameObject.SetActive(true);
     }
+
+    /// <summary>An item created for the spawn that asked, never pooled before; by default, as a reused one.</summary>
+    protected virtual void OnSpawnedNew(T item) => OnSpawned(item);
 
     protected virtual void OnDespawned(T item)
     {
@@ -70,7 +82,7 @@ public abstract class MemoryPool<T> : IInitializable where T : class
 
     private T Take()
     {
-        var item = _inactive.Pop();
+        var item = _inactive.Dequeue();
         _waiting.Remove(item);
         return item;
     }
@@ -78,7 +90,7 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     private void Put(T item)
     {
         _waiting.Add(item);
-        _inactive.Push(item);
+        _inactive.Enqueue(item);
     }
 
     // A new item waits as one given back does, so that every spawn follows a despawn.

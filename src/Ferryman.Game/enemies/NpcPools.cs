@@ -4,11 +4,15 @@ namespace Ferryman.Game.Npc;
 
 /// <summary>
 /// A scene's NPCs of every kind, reused: a monster that has played out its death, or gone silently,
-/// waits inactive with its root composed until the factory makes one of its kind again. The pools
+/// waits inactive with its root composed until the factory makes one of its kind again (after
+/// <see cref="ReuseAfter"/>; before that, a new one is made). The pools
 /// belong to the scene and go with it.
 /// </summary>
 public sealed class NpcPools
 {
+    /// <summary>Seconds a removed NPC waits before it comes back: long enough for a spell still flying at it to see it gone.</summary>
+    public const float ReuseAfter = 2f;
+
     private readonly NpcsStaticRepository _npcsStaticRepository;
     private readonly IInstantiator _instantiator;
     private readonly Dictionary<NpcType, ObjectRootPool> _pools = new();
@@ -39,7 +43,7 @@ public sealed class NpcPools
     {
         if (_pools.TryGetValue(npcType, out var pool)) return pool;
         if (_npcsStaticRepository.Get(npcType) is not { } template) return null;
-        _pools.Add(npcType, pool = new ObjectRootPool(template, _instantiator));
+        _pools.Add(npcType, pool = new ObjectRootPool(template, _instantiator, reuseAfter: ReuseAfter));
         return pool;
     }
 }

@@ -50,7 +50,7 @@ public class ObjectRootPoolTests
     }
 
     [Fact]
-    public void A_pooled_object_keeps_its_root_while_it_waits_and_every_life_begins_with_its_parts_spawned_after_a_despawn()
+    public void A_pooled_object_keeps_its_root_while_it_waits_and_every_later_life_begins_with_its_parts_spawned_after_a_despawn()
     {
         var (world, _, pool, journal, living) = Pool();
 
@@ -66,9 +66,9 @@ public class ObjectRootPoolTests
         Assert.Equal(1, life.Ticks);
         Assert.Same(first, pool.Spawn());
         Assert.Same(life, first.Resolve<Life>());
-        // The view was injected before the root made its parts: each life calls them in creation order, and back in reverse.
-        Assert.Equal(["life despawned", "view despawned", "view spawned", "life spawned",
-            "made later despawned", "life despawned", "view despawned", "view spawned", "life spawned", "made later spawned"], journal.Lines);
+        // The first life is the one it was composed for; the view was injected before the root made its
+        // parts, so each later life calls them in creation order, and back in reverse.
+        Assert.Equal(["made later despawned", "life despawned", "view despawned", "view spawned", "life spawned", "made later spawned"], journal.Lines);
         Assert.Equal([life, made], living);
         world.Step(0.02f);
         Assert.Equal(1, life.Ticks);
@@ -84,7 +84,8 @@ public class ObjectRootPoolTests
 
         Assert.Equal((3, 0), (pool.CountActive, pool.CountInactive));
         Assert.Equal(3, living.Count);
-        Assert.Equal(3, journal.Lines.Count(l => l == "life despawned"));
+        Assert.Equal(["life despawned", "life despawned", "life despawned", "life spawned", "life spawned", "life spawned"],
+            journal.Lines.Where(l => l.StartsWith("life")));
         Assert.All(spawned, context => Assert.True(context.GameObject.ActiveSelf));
         Assert.Equal(3, spawned.Distinct().Count());
     }

@@ -55,7 +55,7 @@ public sealed class NpcWavesBossTests
         Assert.Equal((SonOfTheTyphonEntry, true), (voyage.Waves.WaveId, voyage.Waves.IsBoss));
         voyage.PlayUntil(() => voyage.Boss is not null, maxSeconds: 10f);
         var again = voyage.Boss!;
-        Assert.NotSame(first, again);
+        Assert.False(again.IsDead);
         Assert.True(again.Transform.Position.X > voyage.Charon.Transform.Position.X);
         Assert.Equal(SonOfTheTyphonEntry, voyage.Waves.WaveId);
 
