@@ -3,18 +3,24 @@ using Ferryman.Engine.Core;
 namespace Ferryman.Engine.Composition;
 
 /// <summary>
-/// Reuses items instead of creating and destroying them, the one that has waited longest first. Fills
-/// up to its initial size when its root initializes it (or on the first spawn) and grows when empty. A pooled component's object is
+/// Reuses items instead of creating and destroying them: the last one given back first, or the one
+/// that has waited longest. Fills up to its initial size when its root initializes it (or on the
+/// first spawn) and grows when empty. A pooled component's object is
 /// inactive while it waits.
 /// </summary>
 public abstract class MemoryPool<T> : IInitializable where T : class
 {
-    private readonly Queue<T> _inactive = new();
+    private readonly List<T> _inactive = new();
     private readonly HashSet<T> _waiting = new(ReferenceEqualityComparer.Instance);
+    private readonly bool _oldestFirst;
     private bool _filled;
 
-    protected MemoryPool(int initialSize) =>
+    /// <param name="oldestFirst">Hand out the item that has waited longest (for items that must rest before reuse), rather than the last one given back.</param>
+    protected MemoryPool(int initialSize, bool oldestFirst = false)
+    {
         InitialSize = initialSize >= 0 ? initialSize : throw new ArgumentOutOfRangeException(nameof(initialSize));
+        _oldestFirst = oldestFirst;
+    }
 
     public int InitialSize { get; }
     public int CountActive { get; private set; }
@@ -32,7 +38,7 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     public T Spawn()
     {
         Fill();
-        while (_inactive.Count > 0 && IsReady(_inactive.Peek()))
+        while (_inactive.Count > 0 && IsReady(Next))
         {
             var waiting = Take();
             if (waiting is Component { IsDestroyed: true }) continue; // destroyed while it waited
@@ -52,12 +58,12 @@ public abstract class MemoryPool<T> : IInitializable where T : class
         if (!_waiting.Add(item)) throw new InvalidOperationException($"{item} is in the pool already.");
         CountActive--;
         OnDespawned(item);
-        _inactive.Enqueue(item);
+        _inactive.Add(item);
     }
 
     protected abstract T Create();
 
-    /// <summary>Whether the item that has waited longest may be handed out yet; if not, a new one is created.</summary>
+    /// <summary>Whether the next item to hand out may be handed out yet; if not, a new one is created.</summary>
     protected virtual bool IsReady(T item) => true;
 
     protected virtual void OnSpawned(T item)
@@ -80,9 +86,12 @@ public abstract class MemoryPool<T> : IInitializable where T : class
         while (_inactive.Count < InitialSize) Put(CreatePooled());
     }
 
+    private T Next => _oldestFirst ? _inactive[0] : _inactive[^1];
+
     private T Take()
     {
-        var item = _inactive.Dequeue();
+        var item = Next;
+        _inactive.RemoveAt(_oldestFirst ? 0 : _inactive.Count - 1);
         _waiting.Remove(item);
         return item;
     }
@@ -90,7 +99,7 @@ public abstract class MemoryPool<T> : IInitializable where T : class
     private void Put(T item)
     {
         _waiting.Add(item);
-        _inactive.Enqueue(item);
+        _inactive.Add(item);
     }
 
     // A new item waits as one given back does, so that every spawn follows a despawn.

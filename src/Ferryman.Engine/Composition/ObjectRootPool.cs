@@ -20,7 +20,7 @@ public sealed class ObjectRootPool : MemoryPool<GameObjectContext>
     /// Seconds of world time an instance waits before it is handed out again, so that whatever still
     /// holds on to it from its last life (a missile's target) sees it gone rather than back.
     /// </param>
-    public ObjectRootPool(Template template, IInstantiator instantiator, int initialSize = 0, float reuseAfter = 0f) : base(initialSize)
+    public ObjectRootPool(Template template, IInstantiator instantiator, int initialSize = 0, float reuseAfter = 0f) : base(initialSize, oldestFirst: true)
     {
         ArgumentNullException.ThrowIfNull(template);
         _template = template;

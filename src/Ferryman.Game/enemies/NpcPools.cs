@@ -39,6 +39,17 @@ public sealed class NpcPools
     public (int Active, int Inactive) Count(NpcType npcType) =>
         _pools.TryGetValue(npcType, out var pool) ? (pool.CountActive, pool.CountInactive) : (0, 0);
 
+    /// <summary>NPCs of every kind waiting in their pools (inactive objects of the scene).</summary>
+    public int CountInactive
+    {
+        get
+        {
+            var count = 0;
+            foreach (var pool in _pools.Values) count += pool.CountInactive;
+            return count;
+        }
+    }
+
     private ObjectRootPool? Pool(NpcType npcType)
     {
         if (_pools.TryGetValue(npcType, out var pool)) return pool;

@@ -1,0 +1,62 @@
+using Ferryman.Engine.Core;
+using Ferryman.Game.Core;
+using Ferryman.Game.Helthable;
+using Ferryman.Game.Npc;
+using Microsoft.Xna.Framework;
+
+namespace Ferryman.Game.Tests.Enemies;
+
+public sealed class NpcPoolTests
+{
+    private static NpcController Reused(NpcScene scene, DeathReason reason, Vector3 at)
+    {
+        var first = scene.Spawn(NpcType.Bat, new Vector3(-20f, 0f, 0f));
+        scene.Step();
+        if (reason == DeathReason.Natural) first.GetController<HelthableController>()!.Hit(1000f, DamageType.Physical);
+        else first.Die(reason);
+        scene.Step((int)((NpcPools.ReuseAfter + 3f) / NpcScene.Dt));
+        var again = scene.Spawn(NpcType.Bat, at);
+        Assert.Same(first, again);
+        return again;
+    }
+
+    [Theory]
+    [InlineData(DeathReason.Silent)]
+    [InlineData(DeathReason.Natural)]
+    public void A_reused_bat_is_whole_alive_listed_once_and_hurts_its_prey_as_a_new_one_does(DeathReason reason)
+    {
+        using var scene = new NpcScene();
+        var prey = scene.Place(new Vector3(30f, 0f, 0f), radius: 0.5f);
+        var bat = Reused(scene, reason, new Vector3(31f, 0f, 0f));
+        var health = bat.GetController<HelthableController>()!;
+        var preyHp = prey.Health.Hp;
+
+        scene.Step(200);
+
+        Assert.False(bat.IsDead);
+        Assert.Equal(health.MaxHp, health.Hp);
+        Assert.Equal(1, scene.Npcs.Items.Count(n => n == bat));
+        Assert.Equal(1, scene.Boids.Items.Count(b => b == bat.GetService<Flock.BoidService>()));
+        Assert.True(prey.Health.Hp < preyHp, "the reused bat never hurt its prey");
+        Assert.Equal(1f, bat.GetService<TimerableService>()!.TimeScale);
+        Assert.True(bat.Transform.GameObject.GetComponentInChildren<Engine.Rendering.SpriteRenderer>()!.Color.A == 255);
+    }
+
+    [Fact]
+    public void A_missile_strikes_a_reused_bat_as_it_strikes_a_new_one()
+    {
+        using var scene = new NpcScene();
+        var bat = Reused(scene, DeathReason.Natural, new Vector3(5f, 0f, 0f));
+        var health = bat.GetController<HelthableController>()!;
+        scene.Step();
+
+        scene.Missiles.Create(new Spell.AShootSpellView.Settings
+        {
+            SpellType = Spell.SpellType.BowArrow, ParentFaction = Factioned.Faction.Charon, Damage = 5f, Level = 1,
+            ShootFromOffset = new Vector3(2f, 0f, 0f), Direction = Vector3.UnitX, Speed = 5f,
+        });
+        scene.Step(60);
+
+        Assert.True(health.Hp < health.MaxHp, "the missile went through the reused bat");
+    }
+}
