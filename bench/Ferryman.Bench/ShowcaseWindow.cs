@@ -33,7 +33,9 @@ internal static class ShowcaseWindow
             UiSystem.Install(world, fonts);
             Localizer.Install(world, Localizer.ForContent(TextureCache.DefaultContentRoot));
             Audio.Install(world, new SilentAudioBackend("showcase"));
-            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), skillPicks ? [] : [FirstVoyage.NoSkillPicks()]);
+            GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(),
+                // A showcase shows the river's sights, never the end of the voyage: the monsters cannot kill Charon.
+                skillPicks ? [FirstVoyage.UndyingCharon()] : [FirstVoyage.UndyingCharon(), FirstVoyage.NoSkillPicks()]);
             new GameObject("Showcase", world.PersistentScene).AddComponent(director(frames));
             using var host = new GameHost(world, new HostOptions
             {

@@ -24,6 +24,7 @@ internal static class Launcher
     {
         if (!options.Headless) GameHost.ThrowIfNoDisplay();
         var world = new World();
+        using var signals = new QuitOnSignal(world);
         world.ScreenSize = options.WindowSize;
         if (options.Seed is { } seed)
         {

@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Ferryman.Reliability;
 
 /// <summary>
-/// The long soak: the real game exe, headless, playing by itself (<c>--autoplay</c>) for so many
-/// minutes of game time at a fixed step. Passes when nothing is logged with an exception's stack
-/// trace, the game exits cleanly, and its working set at the end is within 5 % of what it was once
-/// warm (a tenth of the way in).
+/// The long soak: the real game exe, headless, playing by itself (<c>--autoplay</c>) at a fixed step
+/// for so many minutes of wall-clock time, then stopped with SIGTERM as a session's end stops it.
+/// Passes when nothing is logged with an exception's stack trace, the game exits cleanly on the
+/// signal, and its working set over the last tenth of the run is within 5 % of what it was over the second tenth.
 /// </summary>
 internal sealed class Soak(int minutes)
 {
@@ -19,10 +19,9 @@ internal sealed class Soak(int minutes)
     public bool Run()
     {
         var folder = Directory.CreateTempSubdirectory("ferryman-soak-").FullName;
-        var frames = (int)(minutes * 60 / Dt);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ferryman.dll"), "--headless", "--autoplay", "--seed", "1", "--fixed-dt", Dt.ToString("R"),
-                                    "--frames", frames.ToString(), "--data-dir", folder, "--log-level", "warning" })
+                                    "--frames", int.MaxValue.ToString(), "--data-dir", folder, "--log-level", "warning" })
             info.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         var traces = 0;
@@ -37,6 +36,7 @@ internal sealed class Soak(int minutes)
             {
                 game.Refresh();
                 samples.Add(game.WorkingSet64);
+                if (clock.Elapsed.TotalMinutes >= minutes) Process.Start("kill", ["-TERM", game.Id.ToString()])!.WaitForExit();
             }
             game.WaitForExit();
             if (game.ExitCode != 0)
@@ -52,10 +52,19 @@ internal sealed class Soak(int minutes)
             Console.WriteLine($"soak: too short to judge ({samples.Count} memory samples)");
             return traces == 0;
         }
-        var (warm, end) = (samples[samples.Count / 10], samples[^1]);
+        // Medians of the second and the last tenth: one sample would judge a passing collection.
+        var tenth = samples.Count / 10;
+        var (warm, end) = (Median(samples, tenth, tenth), Median(samples, samples.Count - tenth, tenth));
         var growth = (end - warm) / (double)warm;
-        Console.WriteLine($"soak: {minutes} min of game time ({frames} frames) in {clock.Elapsed.TotalMinutes:F1} min; exception traces {traces}; " +
+        Console.WriteLine($"soak: {clock.Elapsed.TotalMinutes:F1} min; exception traces {traces}; " +
                           $"working set {warm / 1048576.0:F0} MB when warm, {end / 1048576.0:F0} MB at the end ({growth:P1}, at most {MaxGrowth:P0})");
         return traces == 0 && growth <= MaxGrowth;
+    }
+
+    private static long Median(List<long> samples, int start, int count)
+    {
+        var window = samples.GetRange(start, count);
+        window.Sort();
+        return window[count / 2];
     }
 }

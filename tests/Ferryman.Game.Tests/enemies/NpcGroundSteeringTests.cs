@@ -1,3 +1,4 @@
+using Ferryman.Engine.Rendering;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Content;
 using Ferryman.Game.Core;
@@ -36,6 +37,26 @@ public sealed class NpcGroundSteeringTests
         Assert.True(coast.IsOnGround(dog.Transform.Position), $"{dog.Transform.Position} is in the water");
         Assert.NotEqual(landed, dog.Transform.Position);
         Assert.True(dog.GetService<NpcGroundSteeringService>()!.IsSteering);
+    }
+
+    [Fact]
+    public void In_the_water_it_wades_sunk_up_to_half_its_height_and_on_the_bank_it_stands_whole_again()
+    {
+        using var scene = Banks();
+        var dog = scene.Spawn(NpcType.Dog, Vector3.Zero);
+        var root = dog.Transform.GameObject;
+        var body = root.GetComponentInChildren<SubmerseView>()!.Transform; // the part that sinks, the picture under it
+        var standing = body.LocalPosition;
+        var wading = root.GetComponent<SubmersibleView>()!;
+        scene.Step(2);
+
+        Assert.InRange(standing.Y - body.LocalPosition.Y, 0.01f, wading.MaxSubmerse);
+        Assert.All(body.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, r.MaskInteraction));
+
+        scene.Step(400);
+        Assert.True(wading.IsOnGround);
+        Assert.Equal(standing, body.LocalPosition);
+        Assert.False(root.GetComponentInChildren<WaterCircleView>(includeInactive: true)!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -60,8 +60,7 @@ public sealed class NpcWavesBossTests
         Assert.Equal(SonOfTheTyphonEntry, voyage.Waves.WaveId);
 
         Kill(again);
-        voyage.Step();
-        Assert.Equal(SonOfTheTyphonEntry + 2, voyage.Waves.WaveId);
+        Assert.Equal(SonOfTheTyphonEntry + 1, voyage.Waves.WaveId); // the kill moves the schedule on, once
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class ZombieAssemblyTests
 
     private static List<GameObject> Parts(NpcController zombie)
     {
-        var container = zombie.Transform.Find("Body")!.Find(ZombieTemplate.PartsName)!;
+        var container = zombie.Transform.Find("Wade")!.Find("Body")!.Find(ZombieTemplate.PartsName)!;
         return Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i).GameObject).ToList();
     }
 

@@ -14,13 +14,38 @@ namespace Ferryman.Game.Content;
 public static class NpcArt
 {
     public const float PixelsPerUnit = 128f;
-    private const int GhostSize = 128, GlowSize = 96;
+    private const int GhostSize = 128, GlowSize = 96, RingWidth = 128, RingHeight = 40;
 
     private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
     private static readonly Dictionary<string, Sprite> s_sprites = new();
 
     /// <summary>A white light fading out from the middle; its renderer gives it its colour.</summary>
     public static Sprite Glow => Cached("npc-glow", PaintGlow);
+
+    /// <summary>A pale ripple lying flat on the water, one unit wide, round a monster wading in the river.</summary>
+    public static Sprite WaterRing => Cached("npc-water-ring", PaintWaterRing);
+
+    /// <summary>
+    /// What stays above the water of a wading monster: a plain square, four units a side, standing
+    /// on its pivot at the middle of its bottom edge, so that a mask of it cuts off all below.
+    /// </summary>
+    public static Sprite AboveWater
+    {
+        get
+        {
+            lock (s_sprites)
+            {
+                if (!s_sprites.TryGetValue("npc-above-water", out var sprite))
+                {
+                    var square = new Texture(4, 4, "npc-above-water");
+                    square.Pixels.Fill(Color.White);
+                    square.MarkChanged();
+                    s_sprites.Add("npc-above-water", sprite = new Sprite(square, pivot: new Vector2(0.5f, 0f), pixelsPerUnit: 1f, name: "npc-above-water"));
+                }
+                return sprite;
+            }
+        }
+    }
 
     /// <summary>A wailing wisp: hollow eyes, a mouth torn open, a tail that frays into nothing.</summary>
     public static Sprite ScreamingGhost => Cached("npc-screaming-ghost", PaintGhost);
@@ -72,6 +97,18 @@ public static class NpcArt
         var canvas = new SdfCanvas(GlowSize, GlowSize);
         canvas.Glow(GlowSize / 2f, GlowSize / 2f, GlowSize / 2f, Color.White, strength: 1.6f);
         return canvas.ToTexture("npc-glow");
+    }
+
+    private static Texture PaintWaterRing()
+    {
+        const float cx = RingWidth / 2f, cy = RingHeight / 2f;
+        var canvas = new SdfCanvas(RingWidth, RingHeight);
+        var foam = new Color(0xc8, 0xe6, 0xee);
+        // Two rings, the inner brighter, thinning toward the far side as a ripple seen from above does.
+        canvas.Shape((x, y) => MathF.Abs(SdfCanvas.EllipseDistance(x - cx, y - cy, cx - 4, cy - 4)) - 2.2f,
+            (_, y) => foam with { A = (byte)(150 + 70 * (1f - y / RingHeight)) }, softness: 1.5f);
+        canvas.Shape((x, y) => MathF.Abs(SdfCanvas.EllipseDistance(x - cx, y - cy, cx - 18, cy - 10)) - 1.4f, foam with { A = 0x70 }, softness: 1.5f);
+        return canvas.ToTexture("npc-water-ring");
     }
 
     private static Texture PaintGhost()

@@ -10,6 +10,8 @@ using Ferryman.Game.GameFrame;
 using Ferryman.Game.Helthable;
 using Ferryman.Game.LookDir;
 using Ferryman.Game.Npc;
+using Ferryman.Game.River;
+using Ferryman.Game.SpriteSortPosition;
 using Ferryman.Game.Sfx;
 using Microsoft.Xna.Framework;
 
@@ -24,7 +26,10 @@ namespace Ferryman.Game.Content;
 /// </summary>
 public class NpcTemplate : Template
 {
-    public const int GlowOrder = -1, BodyOrder = 0;
+    public const int RingOrder = -2, GlowOrder = -1, BodyOrder = 0;
+
+    /// <summary>Where a walker's feet are below its root, and how deep it may sink, as shares of its size.</summary>
+    private const float FeetShare = 0.42f, MaxSubmerseShare = 0.45f;
 
     private readonly Data _data;
     private readonly Lazy<AnimatorController> _animations;
@@ -47,12 +52,15 @@ public class NpcTemplate : Template
         root.AddComponent(new HelthableView { Hp = _data.Hp, Regeneration = _data.Regeneration, DeathSound = _data.DeathSound });
         root.AddComponent(new BoidView { Radius = _data.BoidRadius, MoveAreaType = _data.MoveAreaType });
         root.AddComponent(new LookDirView { LookDir = _data.ArtFacing });
-        root.AddComponent(new BoxCollider2D { Size = _data.HitBox * _data.Size, IsTrigger = true });
+        var hitBox = root.AddComponent(new BoxCollider2D { Size = _data.HitBox * _data.Size, IsTrigger = true });
 
-        var body = new GameObject("Body", root.Transform);
+        // A walker's body hangs from a part of its own that sinks, so that its animation moves it freely.
+        var wading = _data.MoveAreaType == MoveAreaType.Ground;
+        var body = new GameObject("Body", wading ? new GameObject("Wade", root.Transform) { Layer = root.Layer }.Transform : root.Transform);
         body.Layer = root.Layer;
         body.Transform.LocalScale = new Vector3(_data.Size, _data.Size, 1f);
         BuildBody(body);
+        if (wading) BuildWading(root, body, hitBox);
 
         new GameObject("StartingPoint", root.Transform) { Layer = root.Layer }.AddComponent<StartingPointView>();
         root.AddComponent(new GameObjectContext(Installers(body)));
@@ -69,6 +77,34 @@ public class NpcTemplate : Template
         }
         body.AddComponent(new SpriteRenderer { Sprite = _data.Sprite(), SortingLayerName = TagHelper.Npc, SortingOrder = BodyOrder });
         body.AddComponent(new Animator { Controller = _animations.Value });
+    }
+
+    /// <summary>
+    /// A walker wades into the river: its body sinks as deep as the water is (never past about half
+    /// its height) and is cut off at the water line, with a ripple round it; its parts are drawn
+    /// together, in front of what stands behind it and behind what stands in front.
+    /// </summary>
+    private void BuildWading(GameObject root, GameObject body, BoxCollider2D hitBox)
+    {
+        root.AddComponent(new SortingGroup { SortingLayerName = TagHelper.Npc });
+        root.AddComponent(new SortingGroupSortPositionView());
+        body.Transform.Parent!.GameObject.AddComponent<SubmerseView>();
+        foreach (var renderer in body.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        var feet = new Vector3(0f, -_data.Size * FeetShare, 0f);
+        var waterLine = new GameObject("WaterLine", root.Transform) { Layer = root.Layer };
+        waterLine.Transform.LocalPosition = feet;
+        waterLine.Transform.LocalScale = new Vector3(_data.Size, _data.Size, 1f);
+        waterLine.AddComponent(new SpriteMask { Sprite = NpcArt.AboveWater });
+
+        var ring = new GameObject("WaterRing", root.Transform) { Layer = root.Layer };
+        ring.Transform.LocalPosition = feet;
+        ring.Transform.LocalScale = new Vector3(_data.Size * 1.3f, _data.Size * 1.3f, 1f);
+        ring.AddComponent<WaterCircleView>();
+        ring.AddComponent(new SpriteRenderer { Sprite = NpcArt.WaterRing, SortingLayerName = TagHelper.Npc, SortingOrder = RingOrder });
+
+        root.AddComponent(new SubmersibleView { MaxSubmerse = _data.Size * MaxSubmerseShare, Collider = hitBox });
     }
 
     /// <summary>The installers of the NPC's own root.</summary>
