@@ -1,12 +1,15 @@
-using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
 
 namespace Ferryman.Game.River;
 
-/// <summary>Makes an object belong to the sector it stands in: it dies silently when that sector is cleared.</summary>
-public sealed class RiverSectorableService : IService, IPoolable
+/// <summary>
+/// Makes an object belong to the sector it stands in: it dies silently when that sector is cleared.
+/// It listens for as long as its root lasts, and the dead do not hear: a pooled object that comes
+/// back to life belongs to its new sector without subscribing again.
+/// </summary>
+public sealed class RiverSectorableService : IService, IDisposable
 {
     private readonly IMortal _mortal;
     private readonly Transform _transform;
@@ -17,28 +20,13 @@ public sealed class RiverSectorableService : IService, IPoolable
         _mortal = mortal;
         _transform = transform;
         _coastGeneratorService = coastGeneratorService;
-        Join();
+        coastGeneratorService.OnSectorCleared += OnSectorCleared;
     }
 
-    public void OnDespawned() => OnDie(DeathReason.Silent);
-
-    /// <summary>A pooled object's new life belongs to the sector it is placed in.</summary>
-    public void OnSpawned() => Join();
-
-    private void Join()
-    {
-        _coastGeneratorService.OnSectorCleared += OnSectorCleared;
-        _mortal.OnDie += OnDie;
-    }
+    public void Dispose() => _coastGeneratorService.OnSectorCleared -= OnSectorCleared;
 
     private void OnSectorCleared(RiverSectorService sector)
     {
         if (!_mortal.IsDead && sector.IsInSector(_transform.Position)) _mortal.Die(DeathReason.Silent);
-    }
-
-    private void OnDie(DeathReason reason)
-    {
-        _coastGeneratorService.OnSectorCleared -= OnSectorCleared;
-        _mortal.OnDie -= OnDie;
     }
 }

@@ -59,4 +59,36 @@ public sealed class NpcPoolTests
 
         Assert.True(health.Hp < health.MaxHp, "the missile went through the reused bat");
     }
+
+    // Frames of a river where bats keep coming and going: every frame one is made and one ends, in turn
+    // killed (its death played out) or removed silently; after the pools have grown, nothing is allocated.
+    // The souls a kill leaves are made apart from their monster, and left out here.
+    [Fact]
+    public void Frames_that_make_and_end_monsters_allocate_nothing_once_the_pools_have_grown()
+    {
+        using var scene = new NpcScene(souls: false);
+        var settings = new NpcView.Settings { NpcType = NpcType.Bat };
+        var factory = scene.Factory;
+        var live = new Queue<NpcController>();
+        var frame = 0;
+        void Frame()
+        {
+            settings.Position = new Vector3(frame % 7, frame % 5, 0f);
+            live.Enqueue(factory.Create(settings)!.Controller);
+            if (live.Count > 20)
+            {
+                var ending = live.Dequeue();
+                if (frame % 2 == 0) ending.Die(DeathReason.Silent);
+                else ending.GetController<HelthableController>()!.Hit(1000f, DamageType.Physical);
+            }
+            scene.Step();
+            frame++;
+        }
+
+        for (var i = 0; i < 1500; i++) Frame();
+        Assert.Equal(0, Engine.Tests.SteadyState.AllocatedBytes(() =>
+        {
+            for (var i = 0; i < 300; i++) Frame();
+        }));
+    }
 }

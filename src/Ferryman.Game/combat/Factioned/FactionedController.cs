@@ -35,7 +35,11 @@ public sealed class FactionedController : AController, IDisposable, IPoolable
     /// <summary>Changes sides in place, as a monster raised by the hero does.</summary>
     public void SetFaction(Faction faction) => _faction = faction;
 
-    public void Dispose() => Leave();
+    public void Dispose()
+    {
+        _deathController.OnDie -= DeathController_OnDie;
+        Leave();
+    }
 
     public void OnDespawned() => Leave();
 
@@ -43,14 +47,10 @@ public sealed class FactionedController : AController, IDisposable, IPoolable
     public void OnSpawned()
     {
         _faction = _composedFaction;
-        Construct();
+        _factionedRepository.Add(this);
     }
 
     private void DeathController_OnDie(DeathReason reason) => Leave();
 
-    private void Leave()
-    {
-        _deathController.OnDie -= DeathController_OnDie;
-        _factionedRepository.Remove(this);
-    }
+    private void Leave() => _factionedRepository.Remove(this);
 }

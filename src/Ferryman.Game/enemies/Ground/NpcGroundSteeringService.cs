@@ -47,6 +47,12 @@ public sealed class NpcGroundSteeringService : IService, IDisposable, IPoolable
     /// <summary>Called at the monster's set-up in each life; either may be absent. Wanders at once unless it already chases or fights.</summary>
     public void Setup(INpcPursuitService? pursuitService, INpcAttackService? attackService)
     {
+        if (pursuitService != _heroPursuitController || attackService != _heroAttackController) Wire(pursuitService, attackService);
+        if (!IsAttacking && !IsPursuit) StartSteering();
+    }
+
+    private void Wire(INpcPursuitService? pursuitService, INpcAttackService? attackService)
+    {
         Unwire();
         _heroPursuitController = pursuitService;
         _heroAttackController = attackService;
@@ -60,7 +66,6 @@ public sealed class NpcGroundSteeringService : IService, IDisposable, IPoolable
             attackService.OnStartAttack += Attack_OnStartAttack;
             attackService.OnStopAttack += Attack_OnStopAttack;
         }
-        if (!IsAttacking && !IsPursuit) StartSteering();
     }
 
     public void StartSteering()

@@ -54,16 +54,17 @@ public abstract class ANpcPursuitService : INpcPursuitService, IPoolable
         _targetHelthable = null;
     }
 
-    /// <summary>Wires the chase to the attack; a later life's set-up wires it again, never twice over.</summary>
+    /// <summary>Wires the chase to the attack once; a later life's set-up with the same attack finds it wired.</summary>
     public virtual void Setup(INpcAttackService? attackService, NpcPursuitView? pursuitView)
     {
+        _npcPursuitView = pursuitView;
+        if (attackService == _npcAttackService) return;
         if (_npcAttackService is { } wired)
         {
             wired.OnStartAttack -= AttackService_OnStartAttack;
             wired.OnStopAttack -= ResumePursuitAfterAttack;
         }
         _npcAttackService = attackService;
-        _npcPursuitView = pursuitView;
         if (attackService is null || !_npcModel.Pursuit.StopOnAttack) return;
         attackService.OnStartAttack += AttackService_OnStartAttack;
         attackService.OnStopAttack += ResumePursuitAfterAttack;
