@@ -114,9 +114,13 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
         OnSetup?.Invoke();
     }
 
-    /// <summary>Leaves the scene's NPCs; its behaviours reset themselves and wait for the next set-up.</summary>
+    /// <summary>
+    /// Leaves the scene's NPCs, dead to whatever still holds on to it (one made ahead of its first life
+    /// included); its behaviours reset themselves and wait for the next set-up.
+    /// </summary>
     public void OnDespawned()
     {
+        IsDead = true;
         _isSetup = false;
         _npcRepository.Remove(this);
     }

@@ -183,7 +183,10 @@ public sealed class NpcView : AView<NpcController>, IPoolable
     private void Remove()
     {
         _deathPhase = DeathPhase.None;
-        if (Pool is { } pool && GetComponent<GameObjectContext>() is { IsComposed: true } context) pool.Despawn(context);
+        if (Pool is { } pool && GetComponent<GameObjectContext>() is { IsComposed: true } context)
+        {
+            if (GameObject.ActiveSelf) pool.Despawn(context);
+        }
         else if (!IsDestroyed) GameObject.Destroy();
     }
 
