@@ -94,8 +94,7 @@ public sealed class NpcWavesBossTests
         voyage.PlayUntil(() => voyage.Boss is not null);
         var boss = voyage.Boss!;
         Kill(boss);
-        voyage.Step();
-        Assert.Equal(SonOfTheTyphonEntry + 2, voyage.Waves.WaveId);
+        Assert.Equal(SonOfTheTyphonEntry + 1, voyage.Waves.WaveId); // his death moved the schedule on
         voyage.PlayUntil(() => !boss.Transform.GameObject.ActiveSelf, maxSeconds: 30f); // his death played out
         voyage.Play(NpcPools.ReuseAfter + 0.5f);
 

@@ -119,6 +119,24 @@ public sealed class ZombieAssemblyTests
         Assert.Equal([ZombieAgregatorService.ModelsOrigin[ZombieWeapon.Bow].Attack.AttackRange], ActiveCircles(archerAgain, NpcController.AttackViewName));
     }
 
+    // The model a zombie keeps for all its lives takes every value of its new weapon's, nested ones included,
+    // whatever the last weapon left in it, and shares none of its records.
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void A_model_refilled_from_a_weapon_is_a_deep_copy_of_the_weapons_model(ZombieWeapon weapon)
+    {
+        var origin = ZombieAgregatorService.ModelsOrigin[weapon];
+        var model = new NpcModel { AttackType = AttackType.Distant, MoveSpeed = 9f, Faction = Factioned.Faction.Charon, Layer = 3, SoulsCnt = 7, IsBoss = true };
+        model.KeepDistanceModel.KeepDistance = 4f;
+        model.AttackDistant.ShootFromOffset = Vector3.One;
+
+        model.CopyFrom(origin);
+
+        Assert.Equal(Engine.Persistence.JsonRecords.ToJson(origin), Engine.Persistence.JsonRecords.ToJson(model));
+        Assert.NotSame(origin.Pursuit, model.Pursuit);
+        Assert.NotSame(origin.Attack, model.Attack);
+    }
+
     private static NpcController Again(NpcScene scene, NpcController zombie, ZombieWeapon weapon)
     {
         zombie.Die(DeathReason.Silent);

@@ -42,6 +42,8 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
     // The factory reads the settings while it makes the NPC: one record serves every spawn.
     private readonly NpcView.Settings _npcSettings = new();
     private NpcController? _boss;
+    // The log line of each entry the schedule moves to, made once.
+    private readonly string[] _waveStartedLines;
     private CharonFovService? _charonFov;
     private float _time;
     private int _waveId;
@@ -63,6 +65,8 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
         _random = random;
         _bossOnDie = Boss_OnDie;
         _waves = CreateWaves(cameraModel);
+        _waveStartedLines = new string[_waves.Length + 1];
+        for (var i = 0; i < _waveStartedLines.Length; i++) _waveStartedLines[i] = $"Wave {i} Started!";
     }
 
     /// <summary>The boss fight's entry is current: from the moment the schedule reaches it until its boss is killed.</summary>
@@ -177,7 +181,7 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
     {
         _waveId++;
         _waveNum = 0;
-        Log.Info($"Wave {_waveId} Started!");
+        Log.Info(_waveStartedLines[_waveId]);
         if (_waveId >= _waves.Length) _waveId = 0;
     }
 }

@@ -29,7 +29,8 @@ public sealed class ZombieAgregatorService : ANpcAgregatorService
     private readonly GameRandom _random;
     private readonly Action _gatherParts;
     private ZombieWeapon _weapon;
-    private NpcModel? _model;
+    // Every life of this zombie fights with this one model, its behaviours made with it, refilled from its weapon's.
+    private readonly NpcModel _model = new();
     private string? _name;
 
     public ZombieAgregatorService(Transform agregatableView, ZombiePartDataRepository zombiePartDataRepository, NpcController npcController,
@@ -73,11 +74,10 @@ public sealed class ZombieAgregatorService : ANpcAgregatorService
         _weapon = settings is Settings zombie && ModelsOrigin.ContainsKey(zombie.ZombieWeapon) ? zombie.ZombieWeapon : RandWeapon();
         var go = _npcController.Transform.GameObject;
         go.Name = _name ??= $"{go.Name}_{go.Id}";
-        // Every life of this zombie fights with the one model its behaviours were made with, refilled from its weapon's.
-        var model = _model ??= ModelsOrigin[_weapon].Clone();
+        var model = _model;
         model.CopyFrom(ModelsOrigin[_weapon]);
         NpcView.AdjustModel(settings, model);
-        foreach (var part in Parts) Part(_agregatableView, part).Controller = _zombiePartDataRepository.Get(part, _weapon)?.AnimatorController;
+        for (var i = 0; i < Parts.Count; i++) Part(_agregatableView, Parts[i]).Controller = _zombiePartDataRepository.Get(Parts[i], _weapon)?.AnimatorController;
         _npcController.Setup(model);
         _world.AtEndOfFrame(_gatherParts);
     }
