@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
-using Ferryman.Engine.Input;
 using Ferryman.Game.Charon;
 using Ferryman.Game.Coast;
-using Microsoft.Xna.Framework;
 
 namespace Ferryman.Bench;
 
@@ -41,24 +39,4 @@ public class CharonVoyageBenchmark
 
     [Benchmark]
     public void VoyageFrame() => _game.Step(Dt);
-
-    /// <summary>Holds the pointer down and drags up or down towards the channel's middle a little way ahead.</summary>
-    private sealed class Autopilot(Transform charon, CoastGeneratorService coast) : IInputSource
-    {
-        private const float LookAhead = 3f, Slack = 0.4f, Stroke = 120f;
-        private static readonly Vector2 Touch = new(640, 360);
-
-        public void Poll(InputState state, long frame, Point screenSize)
-        {
-            var ahead = charon.Position + new Vector3(LookAhead, 0, 0);
-            var pointer = Touch;
-            if (coast.GetSector(ahead) is { } sector)
-            {
-                var (top, bottom) = sector.GetWorldWaterWidth(ahead);
-                var error = (top.Y + bottom.Y) * 0.5f - charon.Position.Y;
-                if (MathF.Abs(error) > Slack) pointer.Y += MathF.Sign(error) * Stroke;
-            }
-            state.SetPointer(pointer, held: true);
-        }
-    }
 }

@@ -8,7 +8,8 @@ namespace Ferryman.Bench;
 
 /// <summary>
 /// The whole fight on the river, headless: 400 bats flocking round a still, undying Charon and
-/// chasing him while 300 monsters' spells are kept in the air about him. The swarm is held at its
+/// chasing him while 300 spells are kept alive about him: monsters' missiles (<see cref="Volley"/>)
+/// unless the fight is given other spells to keep. The swarm is held at its
 /// size, so that every frame measures the same fight instead of a slowly growing one: the voyage's
 /// waves are made to wait longer than any run, and a monster they still bring in (one already on
 /// its way) is sent away silently on the next frame. Making monsters is a cost of its own, measured apart.
@@ -22,20 +23,21 @@ internal sealed class Fight : IDisposable
     public const int Spells = 300;
 
     private readonly string _folder;
-    private readonly Volley _volley;
+    private readonly ISpellKeeper _spells;
     private readonly NpcRepository _npcs;
     private readonly List<NpcController> _strays = new();
     private readonly List<GameObject> _roots = new();
     private int _frame;
 
-    public Fight(int seed = 5)
+    /// <param name="spells">What keeps the spells alive, made once the swarm is out.</param>
+    public Fight(Func<World, Scene, ISpellKeeper>? spells = null, int seed = 5)
     {
         _folder = Directory.CreateTempSubdirectory("ferryman-bench-").FullName;
         (World, River) = FirstVoyage.Start(_folder, seed);
         foreach (var wave in River.FindFirst<SceneContext>()!.Resolve<NpcWavesGeneratorService>().Waves) wave.Time = new MinMaxFloat(1e9f, 1e9f);
         _npcs = BatSwarm.Release(World, River, Bats);
         _npcs.OnAdd += npc => _strays.Add(npc);
-        _volley = new Volley(World, Spells, ring: 7f);
+        _spells = spells?.Invoke(World, River) ?? new Volley(World, Spells, ring: 7f);
     }
 
     public World World { get; }
@@ -44,11 +46,30 @@ internal sealed class Fight : IDisposable
     /// <summary>Monsters alive: the swarm, less those that have died.</summary>
     public int LiveMonsters => _npcs.Cnt;
 
+    public int LiveSpells => _spells.Live;
+
+    /// <summary>
+    /// Lets the fight settle, then prints what a frame allocates over several windows (the thread's
+    /// allocation counter): pools still growing show as falling counts, a steady allocation as the same count each time.
+    /// </summary>
+    public void Settle(int frames)
+    {
+        const int measured = 600;
+        for (var i = 0; i < frames; i++) Frame();
+        for (var window = 1; window <= 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < measured; i++) Frame();
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)measured;
+            Console.WriteLine($"// fight frame allocates {perFrame:0.##} bytes (over {measured} frames, window {window}), live spells {LiveSpells}, live monsters {LiveMonsters}");
+        }
+    }
+
     public void Frame()
     {
         for (var i = 0; i < _strays.Count; i++) _strays[i].Die(DeathReason.Silent);
         _strays.Clear();
-        _volley.Refill();
+        _spells.Refill();
         if (++_frame % 60 == 0) ClearDebris();
         World.Step(Dt);
     }

@@ -13,8 +13,6 @@ namespace Ferryman.Bench;
 [Config(typeof(PerFrameConfig))]
 public class FightBenchmark
 {
-    private const int Measured = 600;
-
     private readonly World _empty = new();
     private Fight _fight = null!;
 
@@ -22,15 +20,7 @@ public class FightBenchmark
     public void Setup()
     {
         _fight = new Fight();
-        for (var i = 0; i < 1200; i++) _fight.Frame();
-        // Several windows tell pools still growing (falling counts) from a steady allocation (the same count each time).
-        for (var window = 1; window <= 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < Measured; i++) _fight.Frame();
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Measured;
-            Console.WriteLine($"// fight frame allocates {perFrame:0.##} bytes (thread allocation counter over {Measured} frames, window {window}), live monsters {_fight.LiveMonsters}");
-        }
+        _fight.Settle(1200);
         for (var i = 0; i < 10; i++) _empty.Step(Fight.Dt);
     }
 

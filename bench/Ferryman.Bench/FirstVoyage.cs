@@ -20,13 +20,14 @@ internal static class FirstVoyage
     /// <summary>No skill dialog holds the river: a benchmark measures the voyage running, not waiting for a pick.</summary>
     public static NoSkillPicksTestGlobalInstaller NoSkillPicks() => new();
 
+    /// <param name="skillDialogs">Whether the voyage asks for its skill picks in the game's dialogs, which hold the river until a pick.</param>
     /// <returns>The world, and the river scene it shows.</returns>
-    public static (World World, Scene River) Start(string folder, int seed)
+    public static (World World, Scene River) Start(string folder, int seed, bool skillDialogs = false)
     {
         var world = new World();
         UiSystem.Install(world, Fonts.Load(TextureCache.DefaultContentRoot));
         world.Random.Reseed(seed);
-        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), UndyingCharon(), NoSkillPicks());
+        GameStart.Run(world, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new LocalOnlineServices(), skillDialogs ? [UndyingCharon()] : [UndyingCharon(), NoSkillPicks()]);
         for (var i = 0; i < 600 && world.Scenes.ActiveScene?.Name != "InDungeon"; i++) world.Step(Dt);
         return (world, world.Scenes.ActiveScene is { Name: "InDungeon" } river ? river : throw new InvalidOperationException("The river never loaded."));
     }

@@ -14,7 +14,7 @@ namespace Ferryman.Bench;
 /// ray at a time (the Demon's) reaches across him from the right. Charon is made unhurtable through his own damage
 /// chain, the way a test installer would. One settings record of each kind is reused for every shot.
 /// </summary>
-internal sealed class Volley
+internal sealed class Volley : ISpellKeeper
 {
     private static readonly SpellType[] s_missiles =
         [SpellType.BowArrow, SpellType.BoltArrow, SpellType.SmallFireBall, SpellType.IceStarRotated, SpellType.SmallAcidBall];
@@ -50,6 +50,17 @@ internal sealed class Volley
     {
         for (var i = 0; i < _live.Length; i++)
             if (_live[i] is not { } spell || HasEnded(spell)) _live[i] = Fire(i);
+    }
+
+    public int Live
+    {
+        get
+        {
+            var live = 0;
+            foreach (var spell in _live)
+                if (spell is not null && !HasEnded(spell)) live++;
+            return live;
+        }
     }
 
     private static bool HasEnded(ASpellView spell) => spell is AShootSpellView { IsDead: true } || !spell.GameObject.ActiveSelf;

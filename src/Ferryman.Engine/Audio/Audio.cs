@@ -12,6 +12,7 @@ namespace Ferryman.Engine.Audio;
 /// and in all, the oldest that does not loop giving way, so that hundreds of spells cannot flood the
 /// device. One-shots are skipped while their group is switched off; sources and music pause and
 /// resume where they were. Positioned sounds are panned and attenuated as <see cref="Hearing"/> says.
+/// Anyone may turn the mix down for a while (<see cref="Duck"/>): a pause menu, a window out of focus.
 /// Runs in <see cref="FramePhase.LateUpdate"/>, after cameras have moved; main thread only.
 /// </summary>
 public sealed class Audio : IFrameSystem
@@ -23,6 +24,8 @@ public sealed class Audio : IFrameSystem
     private readonly List<Voice> _voices = new();
     private readonly Stack<Voice> _freeVoices = new();
     private readonly Dictionary<AudioClip, Stack<IAudioOutput>> _idleOutputs = new();
+    private readonly Dictionary<object, AudioDuck> _ducks = new(ReferenceEqualityComparer.Instance);
+    private AudioDuck _duck = AudioDuck.None, _duckTarget = AudioDuck.None;
     private float _master = 1f, _soundVolume = 1f, _musicVolume = 1f;
     private bool _soundOn = true, _musicOn = true;
     private int _voicesPerClip = 4, _maxVoices = 48;
@@ -77,6 +80,27 @@ public sealed class Audio : IFrameSystem
     /// <summary>The music switch: off pauses the music and music sources; on resumes them where they were.</summary>
     public bool MusicOn { get => _musicOn; set => Switch(AudioGroup.Music, value); }
 
+    /// <summary>Seconds of real time a duck takes to go all the way down or back up, so that no level jumps with a click.</summary>
+    public const float DuckSeconds = 0.2f;
+
+    /// <summary>Where the mix's ducking is now, on its way to the quietest that anyone asks for.</summary>
+    public AudioDuck Ducking => _duck;
+
+    /// <summary>Turns the mix down to <paramref name="duck"/> while <paramref name="holder"/> asks; with several holders the quietest level of each part wins.</summary>
+    public void Duck(object holder, AudioDuck duck)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        _ducks[holder] = duck.Clamped();
+        AimDuck();
+    }
+
+    /// <summary>Lets go of what <paramref name="holder"/> asked; nothing happens for one that asked nothing.</summary>
+    public void Unduck(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (_ducks.Remove(holder)) AimDuck();
+    }
+
     /// <summary>Voices one clip may have at once unless the clip sets its own <see cref="AudioClip.VoiceLimit"/>.</summary>
     public int VoicesPerClip
     {
@@ -108,8 +132,11 @@ public sealed class Audio : IFrameSystem
 
     void IFrameSystem.Run(FramePhase phase)
     {
-        Backend.Update(_world.Time.UnscaledDeltaTime);
+        var dt = _world.Time.UnscaledDeltaTime;
+        Backend.Update(dt);
         Music.Update();
+        var ducking = _duck != _duckTarget;
+        if (ducking) _duck = _duck.Towards(_duckTarget, dt / DuckSeconds);
         for (var i = 0; i < _voices.Count;)
         {
             var voice = _voices[i];
@@ -118,10 +145,10 @@ public sealed class Audio : IFrameSystem
                 Retire(voice);
                 continue;
             }
-            if (voice.Spatial)
+            if (voice.Spatial || ducking)
             {
                 // The listener moves too: positioned one-shots are re-heard as well as moving sources.
-                if (voice.Owner is AudioSource { IsDestroyed: false } source) voice.Position = source.Transform.Position;
+                if (voice.Spatial && voice.Owner is AudioSource { IsDestroyed: false } source) voice.Position = source.Transform.Position;
                 Apply(voice);
             }
             i++;
@@ -159,7 +186,8 @@ public sealed class Audio : IFrameSystem
     internal void Apply(Voice voice)
     {
         var (gain, pan) = voice.Spatial ? Hearing.Hear(voice.Position) : (1f, 0f);
-        voice.Output.Volume = Math.Clamp(_master * VolumeOf(voice.Group) * voice.Volume * gain, 0f, 1f);
+        var duck = voice.Group == AudioGroup.Music ? _duck.Music : voice.Spatial ? _duck.World : _duck.Interface;
+        voice.Output.Volume = Math.Clamp(_master * VolumeOf(voice.Group) * voice.Volume * gain * duck, 0f, 1f);
         voice.Output.Pan = pan;
         voice.Output.Pitch = voice.Pitch;
     }
@@ -204,6 +232,13 @@ public sealed class Audio : IFrameSystem
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A volume is a number in 0..1.");
         field = Math.Clamp(value, 0f, 1f);
         for (var i = 0; i < _voices.Count; i++) Apply(_voices[i]);
+    }
+
+    private void AimDuck()
+    {
+        var target = AudioDuck.None;
+        foreach (var duck in _ducks.Values) target = target.Min(duck);
+        _duckTarget = target;
     }
 
     private void Switch(AudioGroup group, bool on)

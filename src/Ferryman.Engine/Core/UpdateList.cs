@@ -38,7 +38,13 @@ internal sealed class UpdateList<T> where T : class
         _items[slot] = null;
         slot = -1;
         _holes++;
-        if (Walking == 0 && _holes * 2 > Count) Compact();
+        if (Walking == 0) CompactIfSparse();
+    }
+
+    /// <summary>Closes the holes once they are half the list, so that closing them costs O(1) a removal.</summary>
+    public void CompactIfSparse()
+    {
+        if (_holes * 2 > Count) Compact();
     }
 
     public void Compact()

@@ -42,6 +42,9 @@ public sealed class FlyingText : Component
 
     public bool IsFlying { get; private set; }
 
+    /// <summary>What the flight rises above while it lives; null for a flight from a point.</summary>
+    public Transform? Anchor => _anchor;
+
     public WorldText Text => _text ??= GetComponent<WorldText>() ?? GameObject.AddComponent(new WorldText());
 
     /// <summary>Starts a flight of the text already set, from a world point.</summary>

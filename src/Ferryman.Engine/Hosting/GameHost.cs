@@ -13,6 +13,8 @@ namespace Ferryman.Engine.Hosting;
 /// draw finishes the frame. F11 toggles fullscreen at the display's resolution; the world's
 /// <see cref="WindowMode"/> hears of every change and may ask for one. With a fixed delta
 /// the loop runs unthrottled; otherwise it follows vertical sync and measures real time.
+/// Whoever fills the world may do so on a worker thread while the window and its device are made
+/// (most of start-up): the host touches the world only once that work is done.
 /// </summary>
 public sealed class GameHost : Game
 {
@@ -20,17 +22,24 @@ public sealed class GameHost : Game
     private readonly FrameDriver _driver;
     private readonly HostOptions _options;
     private readonly WindowMode _mode;
+    private readonly Task _composing;
     private GraphicsContext? _context;
     private Point _windowedSize;
+    private bool _looping;
     private bool _finished;
 
-    public GameHost(World world, HostOptions options)
+    /// <param name="composing">
+    /// Work that fills the world (builds the game) on another thread while the window opens; it may
+    /// ask for a window mode, which is applied before the first frame. What it throws comes out of
+    /// <see cref="Game.Run()"/>. Null when the world is ready.
+    /// </param>
+    public GameHost(World world, HostOptions options, Task? composing = null)
     {
         _options = options;
         _driver = new FrameDriver(world, options.Frames);
         _windowedSize = options.WindowSize;
         _mode = WindowMode.Of(world);
-        _mode.Report(options.FullScreen, options.WindowSize);
+        _composing = composing ?? Task.CompletedTask;
         var unthrottled = options.FixedDeltaTime is not null;
         var size = options.FullScreen ? DisplaySize : options.WindowSize;
         _graphics = new GraphicsDeviceManager(this)
@@ -50,13 +59,16 @@ public sealed class GameHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         if (options.Title is { } title) Window.Title = title;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        StartupClock.Mark("window open");
     }
 
     public World World => _driver.World;
     public FaultLog Faults => _driver.Faults;
     public long FramesRun => _driver.FramesRun;
     public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>Raised after each frame has been presented in the window.</summary>
+    public event Action? Presented;
 
     /// <summary>A screenshot was asked for and could not be written (the log says why).</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -122,18 +134,37 @@ public sealed class GameHost : Game
         var driver = SdlVideoDriver.Current();
         if (SdlVideoDriver.IsInvisible(driver))
             throw new NoDisplayException($"SDL draws with its '{driver}' video driver, into no window anyone sees (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}')");
+        StartupClock.Mark("graphics device ready");
         base.Initialize();
+        // What needs only the device is done while the world is composed.
         _context = new GraphicsContext(GraphicsDevice);
+        PresentAtWindowSize();
+        // Rethrows what composing threw; the world is the main thread's from here on.
+        using (StartupClock.Time("waiting for the world's composition")) _composing.GetAwaiter().GetResult();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        if (_mode.TakeRequest())
+        {
+            ApplyMode(); // the window the player left
+            PresentAtWindowSize();
+        }
+        else _mode.Report(_options.FullScreen, _options.WindowSize);
         RenderSystem.Of(World).Graphics = _context;
         World.InputSource ??= new DeviceInputSource();
         SyncScreenSize();
-        PresentAtWindowSize();
         Log.Info($"window {World.ScreenSize.X}x{World.ScreenSize.Y}{(IsFullScreen ? " fullscreen" : "")}, {GraphicsAdapter.DefaultAdapter.Description}");
     }
 
-    /// <summary>MonoGame runs one update before the first draw; the world closes that frame undrawn on the next update.</summary>
+    /// <summary>
+    /// MonoGame runs one update before its loop, which it never draws: the world's first frame waits
+    /// for the loop, so that it is presented before a scene load it starts can activate.
+    /// </summary>
     protected override void Update(GameTime gameTime)
     {
+        if (!_looping)
+        {
+            _looping = true;
+            return;
+        }
         if (_finished) return;
         if (_mode.TakeRequest()) ApplyMode();
         SyncScreenSize();
@@ -154,6 +185,12 @@ public sealed class GameHost : Game
         _finished = true;
         if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
         Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Presented?.Invoke();
     }
 
     protected override void EndRun()

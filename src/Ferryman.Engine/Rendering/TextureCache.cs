@@ -1,20 +1,29 @@
+using System.Security.Cryptography;
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Procedural;
 
 namespace Ferryman.Engine.Rendering;
 
 /// <summary>
 /// Loads image files under a content root once and keeps them. A file that is missing or broken
 /// raises an error naming it; <see cref="LoadOrPlaceholder"/> logs that error once and hands out a
-/// visible placeholder instead, so a lost file never stops the game.
+/// visible placeholder instead, so a lost file never stops the game. Given a picture cache, it keeps
+/// each decoded image there, keyed by the file's contents, and reads it back instead of decoding.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture> _loaded = new(StringComparer.Ordinal);
     private readonly object _lock = new();
+    private readonly PictureCache? _decoded;
     private Texture? _placeholder;
 
     /// <param name="contentRoot">Folder relative paths are resolved in; by default <see cref="DefaultContentRoot"/>.</param>
-    public TextureCache(string? contentRoot = null) => ContentRoot = Path.GetFullPath(contentRoot ?? DefaultContentRoot);
+    /// <param name="decoded">Where decoded images are kept between runs; none decodes every time.</param>
+    public TextureCache(string? contentRoot = null, PictureCache? decoded = null)
+    {
+        ContentRoot = Path.GetFullPath(contentRoot ?? DefaultContentRoot);
+        _decoded = decoded;
+    }
 
     /// <summary>The <c>content</c> folder copied next to the executable.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -33,7 +42,7 @@ public sealed class TextureCache : IDisposable
         lock (_lock)
         {
             if (_loaded.TryGetValue(full, out var cached)) return cached;
-            var texture = Texture.FromFile(full);
+            var texture = Decode(full);
             _loaded.Add(full, texture);
             return texture;
         }
@@ -47,7 +56,7 @@ public sealed class TextureCache : IDisposable
         {
             if (_loaded.TryGetValue(full, out var cached)) return cached;
             Texture texture;
-            try { texture = Texture.FromFile(full); }
+            try { texture = Decode(full); }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 Log.Error($"{e.Message} (a placeholder is shown instead)");
@@ -56,6 +65,13 @@ public sealed class TextureCache : IDisposable
             _loaded.Add(full, texture);
             return texture;
         }
+    }
+
+    private Texture Decode(string full)
+    {
+        if (_decoded is null || !File.Exists(full)) return Texture.FromFile(full);
+        var contents = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(full)), 0, 16);
+        return _decoded.GetOrPaint($"{Path.GetFileName(full)}-{contents}", () => Texture.FromFile(full));
     }
 
     public void Dispose()

@@ -214,7 +214,9 @@ public sealed class Tweens : IFrameSystem
     {
         if (--_busy > 0) return;
         _active.Walking--;
-        _active.Compact();
+        // Not Compact(): every hit's flash and every sequence's child passes here, and closing a few holes
+        // in a list of hundreds of running tweens each time cost the whole list.
+        _active.CompactIfSparse();
         for (var i = 0; i < _retired.Count; i++)
         {
             var core = _retired[i];

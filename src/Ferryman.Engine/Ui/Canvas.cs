@@ -158,18 +158,25 @@ public sealed class Canvas : Component
         return true;
     }
 
-    protected internal override void Awake() => _ = RectTransform;
+    // Listens to resizes from waking to destruction, not only while enabled: a canvas turned on and
+    // off again and again (one on a pooled object) would otherwise copy the world's list of
+    // listeners each time.
+    protected internal override void Awake()
+    {
+        _ = RectTransform;
+        World.ScreenResized += _onScreenResized;
+    }
+
+    protected internal override void OnDestroy() => World.ScreenResized -= _onScreenResized;
 
     protected internal override void OnEnable()
     {
         _scaleStale = true;
-        World.ScreenResized += _onScreenResized;
         UiSystem.Of(World).Register(this);
     }
 
     protected internal override void OnDisable()
     {
-        World.ScreenResized -= _onScreenResized;
         if (UiSystem.TryGet(World, out var ui)) ui.Unregister(this);
     }
 

@@ -3,7 +3,8 @@ namespace Ferryman.Game.Core;
 /// <summary>
 /// A controller whose object can die once. Listeners hear of the death before the flag is set, so a
 /// handler reading <see cref="IsDead"/> of the dying controller still sees false; a handler that
-/// makes it die again meanwhile is ignored.
+/// makes it die again meanwhile is ignored. A pooled object lives again once its controller clears
+/// <see cref="IsDead"/>.
 /// </summary>
 public abstract class ADeathController : AController, IDeathController
 {
@@ -24,6 +25,7 @@ public abstract class ADeathController : AController, IDeathController
         finally
         {
             IsDead = true;
+            _isDying = false;
         }
     }
 

@@ -46,7 +46,7 @@ public static class GameScenes
     private static void BuildBootstrap(EngineScene scene)
     {
         var camera = SceneParts.Camera(scene, 5.4f, new Color(0x05, 0x03, 0x0a));
-        SceneParts.Backdrop(scene, camera, BackdropArt.Bootstrap());
+        SceneParts.Backdrop(scene, camera, BackdropArt.Bootstrap);
         var canvas = SceneParts.MainCanvas(scene);
         new LoadingOrbTemplate().Instantiate(scene.World, canvas.Transform);
         Compose(scene, SceneType.Bootstrap, canvas, new UiStaticRepository(), new BootstrapInstaller());

@@ -1,5 +1,6 @@
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
+using Ferryman.Engine.Hosting;
 using Ferryman.Engine.Persistence;
 using Ferryman.Engine.Platform;
 using Ferryman.Game.Bg;
@@ -74,8 +75,9 @@ public static class GameStart
             new ZombieAgregatorsGlobalInstaller(ZombieData.PartRepository()),
             .. testInstallers,
         ];
-        var project = ProjectContext.Create(world, installers);
-        world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
+        ProjectContext project;
+        using (StartupClock.Time("project root")) project = ProjectContext.Create(world, installers);
+        using (StartupClock.Time("start-up scene")) world.Scenes.LoadNow(nameof(SceneType.Bootstrap));
         return project;
     }
 }

@@ -8,6 +8,7 @@ using Ferryman.Game.Helthable;
 using Ferryman.Game.Mage;
 using Ferryman.Game.Npc;
 using Ferryman.Game.Scene;
+using Ferryman.Game.Soul;
 using Ferryman.Game.Ui;
 using Ferryman.Game.Xp;
 
@@ -15,8 +16,8 @@ namespace Ferryman.Game.Scenes;
 
 /// <summary>
 /// The fight as a script needs it: the hero's health, mana and voyage experience, the voyage's
-/// counters, the wave schedule's entry, every living monster with the point to find it at, and
-/// whether the death dialog is open. Sections a scene does not have are null.
+/// counters, the wave schedule's entry, every living monster and every soul still on the water with
+/// the point to find it at, and whether the death dialog is open. Sections a scene does not have are null.
 /// </summary>
 internal static class VoyageReport
 {
@@ -33,6 +34,7 @@ internal static class VoyageReport
             ["voyage"] = charon is null ? null : Voyage(charon),
             ["waves"] = river is null ? null : Waves(river.Resolve<NpcWavesGeneratorService>()),
             ["enemies"] = river is null ? null : Enemies(river.Resolve<NpcRepository>(), RenderSystem.Of(world).MainCamera),
+            ["souls"] = river is null ? null : Souls(river.Resolve<SoulRepository>(), RenderSystem.Of(world).MainCamera),
             ["banks"] = river is null || charonView is null ? null : Banks(river.Resolve<CoastGeneratorService>(), charonView.Transform.Position),
             ["deathDialog"] = scene?.FindFirst<DeathDlg>(includeInactive: true) is { IsOpened: true },
         };
@@ -126,5 +128,14 @@ internal static class VoyageReport
                 ("hp", health.Hp), ("maxHp", health.MaxHp), ("boss", npc.IsBoss)));
         }
         return enemies;
+    }
+
+    /// <summary>The souls a player sees floating: not yet drawn in by a collector.</summary>
+    private static List<Dictionary<string, object>> Souls(SoulRepository souls, Camera? camera)
+    {
+        var floating = new List<Dictionary<string, object>>();
+        foreach (var soul in souls.Items)
+            if (!soul.IsCollected && !soul.IsDead) floating.Add(GameReport.Place(soul.Transform.Position, camera, ("kind", soul.NpcType.ToString())));
+        return floating;
     }
 }

@@ -5,12 +5,16 @@ using Ferryman.Game.Scene;
 
 namespace Ferryman.Game.Ui;
 
-/// <summary>"Really leave?": in the river it returns to the harbor, in the harbor it quits the game.</summary>
+/// <summary>
+/// "Really leave?": in the river it returns to the harbor, in the harbor it quits the game. It is also
+/// the game's pause menu, and tells the scene's <see cref="PauseService"/> while it is open.
+/// </summary>
 public class QuitConfirmDlg : DlgView
 {
     protected Button _yesBtn = null!;
     private SceneType _sceneType;
     private SceneModel _sceneModel = null!;
+    private PauseService? _pauseService;
 
     /// <summary>
     /// The scene's quit dialog. The river's is a kind of its own, and every caller must ask for the
@@ -25,12 +29,20 @@ public class QuitConfirmDlg : DlgView
         _hideBtn = hideBtn;
     }
 
-    public void Construct(SceneType sceneType, SceneModel sceneModel)
+    /// <param name="pauseService">The scene's pause; absent where a dialog is made outside a scene's interface.</param>
+    public void Construct(SceneType sceneType, SceneModel sceneModel, PauseService? pauseService = null)
     {
         _sceneType = sceneType;
         _sceneModel = sceneModel;
+        _pauseService = pauseService;
         _yesBtn.Clicked += Yes;
+        OnShow += MenuShown;
+        OnHide += MenuHidden;
     }
+
+    private void MenuShown(bool force) => _pauseService?.MenuOpened(true);
+
+    private void MenuHidden(bool force) => _pauseService?.MenuOpened(false);
 
     private void Yes()
     {

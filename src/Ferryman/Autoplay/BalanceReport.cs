@@ -110,7 +110,7 @@ internal static class BalanceReport
         var kills = Kinds(voyages).Select(k => (Kind: k, Count: voyages.Sum(v => v.KillsByType.GetValueOrDefault(k)))).OrderByDescending(k => k.Count);
         md.Append("Kills by kind over all voyages: ").Append(string.Join(", ", kills.Select(k => $"{k.Kind} {k.Count}"))).Append(".\n\n");
         if (chosenSkills.Count > 0)
-            md.Append("Skills the bot chose (upgrade the most chosen, else the leftmost new): ")
+            md.Append("Skills the bot chose (a new spell first, then armour, then haste, then a raise): ")
                 .Append(string.Join(", ", chosenSkills.OrderByDescending(s => s.Value).Select(s => $"{s.Key} ×{s.Value}"))).Append(".\n\n");
         md.Append("| voyage | time (s) | distance | level | kills | coins | death |\n|---:|---:|---:|---:|---:|---:|---|\n");
         foreach (var v in voyages)

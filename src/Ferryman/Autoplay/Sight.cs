@@ -11,6 +11,9 @@ internal sealed class Sight
 {
     public sealed record Button(string Name, string Path, string Label, Point Center);
     public sealed record Place(float X, float Y, Point Screen, string Kind, float Value);
+    /// <summary>A cell of an item list on screen that holds an item, where a tap takes it.</summary>
+    public sealed record ItemCell(string Item, Point Center);
+    public sealed record ItemList(string Kind, string Owner, IReadOnlyList<ItemCell> Cells);
 
     public string Scene { get; private init; } = "";
     public float Time { get; private init; }
@@ -18,6 +21,8 @@ internal sealed class Sight
     public bool DeathDialog { get; private init; }
     public float Hp { get; private init; }
     public float MaxHp { get; private init; }
+    public float Mana { get; private init; }
+    public float MaxMana { get; private init; }
     public int Level { get; private init; }
     public int Kills { get; private init; }
     public float Distance { get; private init; }
@@ -34,14 +39,21 @@ internal sealed class Sight
     public IReadOnlyList<float> FaresAboard { get; private init; } = [];
     public IReadOnlyList<Place> Docks { get; private init; } = [];
     public IReadOnlyList<Place> Enemies { get; private init; } = [];
+    /// <summary>Souls floating on the water, each worth experience once the collector around the boat touches it.</summary>
+    public IReadOnlyList<Place> Souls { get; private init; } = [];
+    /// <summary>Every item list on screen: the belt (a tap drinks), the inventory's and the traders' (a tap shows the item).</summary>
+    public IReadOnlyList<ItemList> ItemLists { get; private init; } = [];
+    /// <summary>The types of the items Charon carries in his inventory, off the belt.</summary>
+    public IReadOnlyList<string> Carried { get; private init; } = [];
 
     public bool IsRiver => Scene == "InDungeon";
     public bool IsHarbor => Scene == "Harbor";
 
-    public Button? FindButton(string name)
+    /// <param name="under">A part of the button's path, to tell one row's button from the others'.</param>
+    public Button? FindButton(string name, string under = "")
     {
         foreach (var b in Buttons)
-            if (b.Name == name) return b;
+            if (b.Name == name && b.Path.Contains(under, StringComparison.Ordinal)) return b;
         return null;
     }
 
@@ -71,6 +83,8 @@ internal sealed class Sight
             DeathDialog = report.GetValueOrDefault("deathDialog") is true,
             Hp = Number(hero, "hp"),
             MaxHp = Number(hero, "maxHp"),
+            Mana = Number(hero, "mana"),
+            MaxMana = Number(hero, "maxMana"),
             Level = (int)Number(hero, "level"),
             Kills = (int)Number(voyage, "kills"),
             Distance = Number(voyage, "distance"),
@@ -86,7 +100,40 @@ internal sealed class Sight
             FaresAboard = aboard,
             Docks = Places(ferry, "docks", "", "passMoney"),
             Enemies = Places(report, "enemies", "type", "hp"),
+            Souls = Places(report, "souls", "kind", ""),
+            ItemLists = Lists(report),
+            Carried = CarriedItems(report),
         };
+    }
+
+    /// <summary>The cells of the first list of that kind (and owner), or none.</summary>
+    public IReadOnlyList<ItemCell> Cells(string kind, string owner = "")
+    {
+        foreach (var list in ItemLists)
+            if (list.Kind == kind && list.Owner.Contains(owner, StringComparison.Ordinal)) return list.Cells;
+        return [];
+    }
+
+    private static List<ItemList> Lists(IReadOnlyDictionary<string, object?> report)
+    {
+        var lists = new List<ItemList>();
+        foreach (var list in Entries(report, "itemLists"))
+        {
+            var cells = new List<ItemCell>();
+            foreach (var cell in Entries(list, "cells"))
+                if (Text(cell, "item") is { Length: > 0 } item && cell.GetValueOrDefault("center") is IReadOnlyDictionary<string, int> c)
+                    cells.Add(new ItemCell(item, new Point(c["x"], c["y"])));
+            lists.Add(new ItemList(Text(list, "kind"), Text(list, "owner"), cells));
+        }
+        return lists;
+    }
+
+    private static List<string> CarriedItems(IReadOnlyDictionary<string, object?> report)
+    {
+        var carried = new List<string>();
+        foreach (var item in Entries(Section(report, "inventories"), "charon"))
+            if (Text(item, "location") == "Inventory") carried.Add(Text(item, "type"));
+        return carried;
     }
 
     private static List<Place> Places(IReadOnlyDictionary<string, object?>? section, string key, string kindKey, string valueKey)

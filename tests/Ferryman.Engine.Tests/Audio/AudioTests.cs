@@ -181,6 +181,40 @@ public class AudioTests
         Assert.Equal(0.5f, output.Volume);
     }
 
+    [Fact]
+    public void A_duck_turns_each_part_down_over_real_time_the_quietest_holder_wins_and_letting_go_brings_it_back()
+    {
+        var (world, audio, backend) = Make();
+        world.CreateObject("camera").AddComponent(new Camera { IsMain = true });
+        var (song, hum, tap) = (Clips.Make("song"), Clips.Make("hum"), Clips.Make("tap"));
+        audio.Music.Play(song);
+        world.CreateObject("source").AddComponent(new AudioSource { Clip = hum, Loop = true, Spatial = true }).Play();
+        audio.Play(tap);
+        (float, float, float) Heard() => (backend.Of(song).Volume, backend.Of(hum).Volume, backend.Of(tap).Volume);
+        world.Time.TimeScale = 0f; // a paused game: the duck runs on real time
+        object menu = new(), window = new();
+
+        audio.Duck(menu, new AudioDuck(Music: 0.4f, World: 0f, Interface: 1f));
+        Assert.Equal((1f, 1f, 1f), Heard()); // no jump
+        world.Step(AudioService.DuckSeconds / 2);
+        Assert.Equal((0.5f, 0.5f, 1f), Heard());
+        world.Step(AudioService.DuckSeconds);
+        Assert.Equal((0.4f, 0f, 1f), Heard());
+
+        audio.Duck(window, AudioDuck.Silence);
+        world.Step(AudioService.DuckSeconds);
+        Assert.Equal((0f, 0f, 0f), Heard());
+
+        audio.Unduck(window);
+        world.Step(AudioService.DuckSeconds);
+        Assert.Equal(new AudioDuck(0.4f, 0f, 1f), audio.Ducking);
+        audio.Unduck(menu);
+        audio.Unduck(new object());
+        world.Step(AudioService.DuckSeconds);
+        Assert.Equal((1f, 1f, 1f), Heard());
+        Assert.Equal(SoundState.Playing, backend.Of(song).State);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 0f)]
     [InlineData(4.445f, 2f, 1f, 0.3f)]    // in view: full, panned by where it is

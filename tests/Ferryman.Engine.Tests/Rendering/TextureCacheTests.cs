@@ -1,4 +1,5 @@
 using Ferryman.Engine.Diagnostics;
+using Ferryman.Engine.Procedural;
 using Ferryman.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
@@ -8,6 +9,9 @@ public sealed class TextureCacheTests : IDisposable
 {
     /// <summary>A 2 x 1 red PNG.</summary>
     private const string RedPng = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABAQMAAADO7O3JAAAAA1BMVEX/AAAZ4gk3AAAACklEQVQI12NgAAAAAgAB4iG8MwAAAABJRU5ErkJggg==";
+
+    /// <summary>A 2 x 1 blue PNG.</summary>
+    private const string BluePng = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAIAAAB7QOjdAAAADUlEQVR4nGNgYPgPRAAFAgH/wSuWnwAAAABJRU5ErkJggg==";
 
     private readonly string _root = Directory.CreateTempSubdirectory("ferryman-textures-").FullName;
 
@@ -25,6 +29,28 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal((2, 1), (texture.Width, texture.Height));
         Assert.Equal(Color.Red, texture.GetPixel(1, 0));
         Assert.Same(texture, cache.Load(Path.Combine(_root, "sprites", "red.png")));
+    }
+
+    /// <summary>A decoded image is kept by its file's contents: the next start reads it back, and a changed file is decoded anew.</summary>
+    [Fact]
+    public void Decoded_images_are_kept_by_their_contents()
+    {
+        var image = Path.Combine(_root, "image.png");
+        var kept = new PictureCache(Path.Combine(_root, "kept"), "build");
+        File.WriteAllBytes(image, Convert.FromBase64String(RedPng));
+
+        using (var first = new TextureCache(_root, kept)) Assert.Equal(Color.Red, first.Load("image.png").GetPixel(0, 0));
+        var files = Directory.GetFiles(Path.Combine(_root, "kept"), "*", SearchOption.AllDirectories);
+        using (var second = new TextureCache(_root, kept))
+        {
+            var again = second.Load("image.png");
+            Assert.Equal((Color.Red, "image.png"), (again.GetPixel(1, 0), again.Name));
+        }
+        Assert.Equal(files, Directory.GetFiles(Path.Combine(_root, "kept"), "*", SearchOption.AllDirectories));
+
+        File.WriteAllBytes(image, Convert.FromBase64String(BluePng));
+        using var changed = new TextureCache(_root, kept);
+        Assert.Equal(Color.Blue, changed.Load("image.png").GetPixel(0, 0));
     }
 
     [Theory]

@@ -64,6 +64,38 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(Drawn(image, x: 800, y: 0, width: 480, height: 720), "the band right of the bottom-left 800x480 is blank");
     }
 
+    /// <summary>
+    /// The first frame, the loading view over the start-up scene, reaches the window before the harbor
+    /// is built (it used to wait behind that build), and the harbor takes input from its first frame.
+    /// </summary>
+    [SkippableFact]
+    public void The_loading_view_is_on_screen_before_the_harbor_is_built()
+    {
+        SkipWithoutXvfb();
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), """{"version":1,"entries":{"FirstRun":1,"Openings":1}}""");
+        var run = RunGame("harbor.png", "--frames", "5");
+        Assert.True(run.ExitCode == 0, run.All);
+        AssertInOrder(run.All, "startup: loading view presented", "scene loaded: Harbor");
+        AssertInOrder(run.All, "scene loaded: Harbor", "startup: Harbor interactive");
+    }
+
+    /// <summary>The window the player left is the one the first frame is drawn in, though the game is composed while the window opens.</summary>
+    [SkippableFact]
+    public void The_window_opens_at_the_size_the_player_left_it()
+    {
+        SkipWithoutXvfb();
+        var settings = JsonSerializer.Serialize(new { _isFullScreen = false, _windowWidth = 960, _windowHeight = 540 });
+        var prefs = new { version = 1, entries = new Dictionary<string, object> { ["FirstRun"] = 1, ["Openings"] = 1, ["Settings"] = settings } };
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), JsonSerializer.Serialize(prefs));
+        var run = RunGame("saved-window.png", "--frames", "5");
+        Assert.True(run.ExitCode == 0, run.All);
+
+        using var stream = File.OpenRead(Path.Combine(_data, "saved-window.png"));
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        Assert.True(Drawn(image, x: 0, y: 0, width: 960, height: 540 - 480), "the band above the bottom-left 800x480 is blank");
+    }
+
     private void SkipWithoutXvfb() =>
         Skip.If(_xvfb is null, "xvfb-run is not installed (Debian: apt-get install xvfb xauth), so no display can be made.");
 

@@ -59,6 +59,20 @@ public class HealthLevelDisplayServiceTests
         Assert.NotEqual(hits[0].Transform.Position.X, hits[1].Transform.Position.X);
     }
 
+    // A creature in a storm of spells showed a number for every hit: hundreds over a swarm, each moved every frame.
+    [Fact]
+    public void Hits_beyond_one_number_at_each_place_add_to_the_youngest_still_rising()
+    {
+        using var scene = new HitFeedbackScene();
+        var creature = scene.Spawn(hp: 1000f);
+        foreach (var damage in new[] { 1f, 2f, 3f, 4f, 5f }) creature.Health.Hit(damage, DamageType.Physical);
+
+        Assert.Equal(["1", "12", "2"], scene.Numbers<HitDisplayUi>().Select(number => number.GetComponent<WorldText>()!.Text).Order());
+        scene.Step(70);
+        creature.Health.Hit(6f, DamageType.Physical);
+        Assert.Equal("6", Assert.Single(scene.Numbers<HitDisplayUi>()).GetComponent<WorldText>()!.Text);
+    }
+
     [Fact]
     public void With_hit_numbers_off_nothing_flies()
     {

@@ -27,6 +27,8 @@ public class PassengerAshoreTests
         soul.FinalTakeOnBoard();
         var dock = NearestDock(scene.Resolve<DockRepository>(), soul.Transform.Position);
         var dockAt = dock.GetView<DockView>()!.Transform.Position;
+        // Read now: the dock is left behind while he walks, and stands again further down the river.
+        var inland = PassengerAshoreService.GetPath(dockAt, dock.Orientation)[1];
         var seat = soul.Transform.Position;
 
         soul.Ashore(dock);
@@ -37,7 +39,7 @@ public class PassengerAshoreTests
         var moveTo = soul.GetService<MoveToService>()!;
         Assert.Equal(dockAt, moveTo.Target);
         for (var i = 0; i < 60 * 60 && moveTo.Target == dockAt; i++) game.Step();
-        Assert.Equal(PassengerAshoreService.GetPath(dockAt, dock.Orientation)[1], moveTo.Target);
+        Assert.Equal(inland, moveTo.Target);
         for (var i = 0; i < 60 * 10 && !soul.IsDead; i++) game.Step();
         Assert.True(soul.IsDead);
         Assert.DoesNotContain(soul, scene.Resolve<PassengersRepository>().Items);

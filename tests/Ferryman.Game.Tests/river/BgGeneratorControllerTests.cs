@@ -40,8 +40,33 @@ public class BgGeneratorControllerTests
         Assert.Equal(0.5f, next.Alpha, 1);
         Assert.Equal((byte)(255 * next.Alpha), next.GetComponent<SpriteRenderer>()!.Color.A, 3f);
         scene.Run(5.2f);
-        Assert.True(first.IsDestroyed);
+        Assert.False(first.GameObject.ActiveSelf);
         Assert.Equal(1f, next.Alpha);
+    }
+
+    [Fact]
+    public void A_sky_shown_again_is_the_one_made_before_fading_in_from_clear_and_switching_between_skies_made_allocates_nothing()
+    {
+        using var scene = new BgScene(BgType.Def, Skies(BgType.Def, BgType.Eklira));
+        var skies = scene.Controller;
+        var first = skies.CurrentBg!;
+        skies.SwitchToRandom();
+        scene.Run(Config.Bg.FadeSpeed + 1f);
+        Assert.False(first.GameObject.ActiveSelf);
+
+        skies.SwitchToRandom();
+        Assert.Same(first, skies.CurrentBg);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.False(first.IsDying);
+        Assert.Equal(0f, first.Alpha);
+        scene.Run(Config.Bg.FadeSpeed + 1f);
+        Assert.Equal(1f, first.Alpha);
+
+        Assert.Equal(0, SteadyState.AllocatedBytes(() =>
+        {
+            skies.SwitchToRandom();
+            scene.Run(Config.Bg.FadeSpeed + 1f);
+        }));
     }
 
     [Fact]

@@ -22,12 +22,19 @@ public class DockTests
         AssertOnePerSectorOnFirstRow(river, expectedSectors: [0, 1, 2, 3]);
 
         var first = river.Docks.Items[0];
+        var died = new List<DeathReason>();
+        first.OnDie += died.Add;
         river.RegenerateOldest(); // the sector of dock 1
-        Assert.True(first.IsDead);
+        Assert.Equal([DeathReason.Silent], died);
         Assert.Equal([2f, 3f, 4f, 5f], Money(river));
         AssertOnePerSectorOnFirstRow(river, expectedSectors: [0, 1, 2, 3]);
+        // The dock left behind is the one that stands at the front: docks are pooled, not made anew.
+        Assert.Same(first, river.Docks.Items[^1]);
+        Assert.False(first.IsDead);
         river.World.Step(0.02f);
-        Assert.True(first.GetView<DockView>()!.IsDestroyed);
+        var made = new List<DockView>();
+        river.World.ActiveScene.FindAll(made, includeInactive: true);
+        Assert.Equal(4, made.Count);
     }
 
     [Fact]

@@ -75,6 +75,9 @@ internal sealed class GameHarness : IDisposable
     /// <summary>The names of the sounds started, in order, since the game last started.</summary>
     public IReadOnlyList<string> Played => _audio.Played;
 
+    /// <summary>The sound device of the game since it last started: what it plays and how loud.</summary>
+    public RecordingAudioBackend Audio => _audio;
+
     /// <summary>What the game opened and copied, in place of the desktop's opener and clipboard; kept across restarts.</summary>
     public FakeDesktop Desktop { get; } = new();
 

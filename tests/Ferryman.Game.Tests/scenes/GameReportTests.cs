@@ -6,6 +6,7 @@ using Ferryman.Game.Charon;
 using Ferryman.Game.Scenes;
 using Ferryman.Game.Trade;
 using Ferryman.Game.Ui;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
 using Ferryman.Game.Tests.Tutorial;
@@ -115,6 +116,27 @@ public class GameReportTests
         Assert.True(voyage.GetProperty("distance").GetSingle() > 10f);
         Assert.Equal(voyage.GetProperty("distanceStatXp").GetInt32(), voyage.GetProperty("statXp").GetInt32());
         Assert.False(report.GetProperty("deathDialog").GetBoolean());
+    }
+
+    [Fact]
+    public void The_report_shows_the_souls_left_on_the_river_until_the_collector_draws_them_in()
+    {
+        using var game = GameHarness.Undying();
+        game.RunUntilScene("InDungeon");
+        game.Step();
+        var scene = game.Find<SceneContext>()!;
+        var hero = game.Find<CharonView>()!.Transform.Position;
+        var npc = scene.Resolve<Npc.NpcView.Factory>().Create(new Npc.NpcView.Settings { NpcType = Npc.NpcType.Bat, Position = hero + new Vector3(4f, 3f, 0f) })!;
+        var soul = scene.Resolve<Soul.SoulView.Factory>().Create(new Soul.SoulView.Settings { Origin = npc.Controller });
+        game.Step();
+
+        var listed = Assert.Single(Report(game).GetProperty("souls").EnumerateArray());
+        Assert.Equal(("Bat", soul.Transform.Position.X, soul.Transform.Position.Y),
+            (listed.GetProperty("kind").GetString(), listed.GetProperty("x").GetSingle(), listed.GetProperty("y").GetSingle()));
+        Assert.True(listed.TryGetProperty("screenX", out _));
+
+        soul.CollectSoul(game.Find<Soul.SoulCollectorView>()!);
+        Assert.Empty(Report(game).GetProperty("souls").EnumerateArray());
     }
 
     [Fact]

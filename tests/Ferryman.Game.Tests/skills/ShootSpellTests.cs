@@ -30,6 +30,24 @@ public class ShootSpellTests
         if (!ended) Assert.True(arrow.Transform.Position.X > 4f, "flew on past the creature");
     }
 
+    // A bolt that has passed its target, or lost it, met nothing more: off the river it flew on for ever, and on it
+    // until the boat had passed a sector, while its pool made new bolts in its place.
+    [Fact]
+    public void A_projectile_that_meets_nothing_ends_silently_once_it_has_flown_across_the_widest_view()
+    {
+        using var scene = new SpellScene();
+        var heard = new List<DeathReason>();
+        var arrow = scene.Resolve<BowArrowSpellView.Factory>().Create(SpellScene.Shot(new Vector2(0f, 0.4f), Vector2.UnitX, speed: 10f))!;
+        arrow.OnDie += heard.Add;
+
+        scene.Step((int)(AShootSpellView.MaxFlight / 10f * 60f) - 6);
+        Assert.False(arrow.IsDead);
+        scene.Step(12);
+
+        Assert.Equal([DeathReason.Silent], heard);
+        Assert.Equal((0, 1), scene.Pools.Count(SpellType.BowArrow));
+    }
+
     [Fact]
     public void A_projectile_that_hits_one_of_two_creatures_it_touches_at_once_spares_the_other()
     {

@@ -67,6 +67,14 @@ public sealed class SkillDataTests
     public void Every_number_of_a_skill_is_its_formula_of_the_level(string formula, int level, float expected) =>
         Assert.Equal(expected, s_formulas[formula](level), 4);
 
+    // The first basic skill keeps the design's numbers: one bolt fells a bat (20 health), which a bolt of 15 every 1.2 s did not.
+    [Fact]
+    public void The_fire_bolt_burns_for_25_a_level_every_one_and_a_half_seconds_at_speed_9()
+    {
+        var fireBolt = SkillsData.FireBolt;
+        Assert.Equal((25f, 50f, 1.5f, 9f), (fireBolt.GetDamage(1), fireBolt.GetDamage(2), fireBolt.GetFreq(1), fireBolt.GetSpeed(1)));
+    }
+
     // The curves of the stat skills with the factor 1, level by level.
     [Theory]
     [InlineData(1, 1f, 1f, 0.5f, 0.1f)]

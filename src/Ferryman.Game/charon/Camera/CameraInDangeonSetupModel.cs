@@ -89,8 +89,11 @@ public sealed class CameraInDangeonSetupModel : IModel, IInitializable, ILateTic
         if (_coastGeneratorService is null || _coastGeneratorService.Sectors.Count == 0) return;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var sector in _coastGeneratorService.Sectors)
+        // By index: a foreach over the list's interface would box its enumerator at every regeneration.
+        var sectors = _coastGeneratorService.Sectors;
+        for (var i = 0; i < sectors.Count; i++)
         {
+            var sector = sectors[i];
             if (!sector.IsGenerated) continue;
             min = Vector2.Min(min, Flat(sector.BottomLeftWorld));
             max = Vector2.Max(max, Flat(sector.TopRightWorld));

@@ -62,6 +62,8 @@ public sealed partial class CharonBoatService
     /// <summary>Everyone whose fare the dock pays goes ashore and pays; the others stay aboard.</summary>
     public void TryAshore(DockController dock)
     {
+        // A boat without souls passes every dock: nothing to land, nothing to save.
+        if (_charonPassengersRepository.Cnt == 0) return;
         _landingDock = dock;
         using (_prefs.Batch()) _charonPassengersRepository.GoCopied(_tryAshore);
         _landingDock = null;

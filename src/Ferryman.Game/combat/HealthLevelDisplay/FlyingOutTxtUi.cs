@@ -18,6 +18,7 @@ public abstract class FlyingOutTxtUi : Component
     public const float FlyOutDistance = 1f;
 
     private float _flyOutTime = 1f;
+    private float _amount;
     private FlyingText? _txt;
 
     /// <summary>Seconds a number takes to rise and fade.</summary>
@@ -31,7 +32,18 @@ public abstract class FlyingOutTxtUi : Component
         var txt = Txt;
         txt.Duration = _flyOutTime;
         txt.Distance = FlyOutDistance;
+        _amount = amount;
         txt.Fly(parent, offset, MathF.Round(amount, 1));
+    }
+
+    /// <summary>Whether the number is still rising above <paramref name="parent"/>.</summary>
+    public bool IsRisingOver(Transform parent) => Txt.IsFlying && Txt.Anchor == parent;
+
+    /// <summary>Adds to the number as it rises.</summary>
+    public void Add(float amount)
+    {
+        _amount += amount;
+        Txt.Text.SetNumber(MathF.Round(_amount, 1));
     }
 
     /// <summary>The scene's numbers of one kind, made from its template in the world's interface layer and reused when they have flown.</summary>
@@ -47,11 +59,14 @@ public abstract class FlyingOutTxtUi : Component
             _returnToPool = ReturnToPool;
         }
 
-        /// <summary>Flies a number; shows nothing where the scene has no template of <typeparamref name="T"/>.</summary>
-        public void Show(Transform parent, Vector2 offset, float amount)
+        /// <summary>Flies a number; shows nothing (null) where the scene has no template of <typeparamref name="T"/>.</summary>
+        public T? Show(Transform parent, Vector2 offset, float amount)
         {
             _hasTemplate ??= _uiStaticRepository.GetOrigin<T>() is not null;
-            if (_hasTemplate == true) Spawn().Show(parent, offset, amount);
+            if (_hasTemplate != true) return null;
+            var number = Spawn();
+            number.Show(parent, offset, amount);
+            return number;
         }
 
         protected override T Create()

@@ -10,7 +10,9 @@ namespace Ferryman.Game.HealthLevelDisplay;
 /// Damage and heal numbers flying up from the object, if the player shows hit numbers (read once:
 /// an object keeps the choice it was made with). Regeneration heals a sliver every frame; its
 /// numbers are gathered and shown as whole points at most once a <see cref="RegenerationShowPeriod"/>,
-/// while any other heal shows at once.
+/// while any other heal shows at once. At most one hit number rises at each of its places: once all
+/// are taken, further hits add to the youngest, so that a creature in a storm of spells shows a few
+/// readable numbers instead of a column of hundreds (each of them a flying object to move every frame).
 /// </summary>
 public sealed class HealthLevelDisplayService : IService, IDisposable
 {
@@ -28,7 +30,9 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
     private readonly EngineTime _time;
     private float _regenerated;
     private float _gatheredSince;
+    private readonly HitDisplayUi?[] _risingHits = new HitDisplayUi?[s_offsetsX.Length];
     private int _shown;
+    private int _youngestHit;
 
     public HealthLevelDisplayService(HelthableController helthableController, Transform transform, SettingsModel settingsModel,
         FlyingOutTxtUi.Pool<HitDisplayUi> hits, FlyingOutTxtUi.Pool<HealDisplayUi> heals, World world, ISpritableService? spritableService = null)
@@ -50,7 +54,23 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
         _helthableController.OnHeal -= HelthableController_OnHeal;
     }
 
-    private void HelthableController_OnHit(float damage, DamageType damageType) => Show(_hits, damage);
+    private void HelthableController_OnHit(float damage, DamageType damageType)
+    {
+        if (AllHitsRising())
+        {
+            _risingHits[_youngestHit]!.Add(damage);
+            return;
+        }
+        _youngestHit = _shown;
+        _risingHits[_youngestHit] = Show(_hits, damage);
+    }
+
+    private bool AllHitsRising()
+    {
+        foreach (var hit in _risingHits)
+            if (hit is null || !hit.IsRisingOver(_transform)) return false;
+        return true;
+    }
 
     private void HelthableController_OnHeal(float heal)
     {
@@ -72,11 +92,11 @@ public sealed class HealthLevelDisplayService : IService, IDisposable
     }
 
     /// <summary>From above the object's picture (its position when it has none), a little aside from the last number, moving with it.</summary>
-    private void Show<T>(FlyingOutTxtUi.Pool<T> numbers, float amount) where T : FlyingOutTxtUi
+    private T? Show<T>(FlyingOutTxtUi.Pool<T> numbers, float amount) where T : FlyingOutTxtUi
     {
         var offset = new Vector2(s_offsetsX[_shown], 0f);
         _shown = (_shown + 1) % s_offsetsX.Length;
         if (_spritableService?.MainSr is { Sprite: not null } sr) offset.Y = MathF.Max(0f, sr.Bounds.Max.Y - _transform.Position.Y);
-        numbers.Show(_transform, offset, amount);
+        return numbers.Show(_transform, offset, amount);
     }
 }

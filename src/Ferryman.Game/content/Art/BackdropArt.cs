@@ -9,8 +9,12 @@ public static class BackdropArt
 {
     private const int Width = 640, Height = 360;
 
+    private static readonly Lazy<Texture> s_bootstrap = new(() => ArtCache.Painted("backdrop-bootstrap", PaintBootstrap));
+
     /// <summary>Mist over deep violet darkness behind the loading orb.</summary>
-    public static Texture Bootstrap()
+    public static Texture Bootstrap => s_bootstrap.Value;
+
+    private static Texture PaintBootstrap()
     {
         var noise = new ValueNoise(7);
         var centre = new Color(0x2a, 0x1c, 0x44);

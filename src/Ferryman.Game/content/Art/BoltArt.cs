@@ -20,21 +20,20 @@ public static class BoltArt
     public static readonly Color Dust = new(0xb8, 0xa4, 0x88);
     public static readonly Color Wind = new(0xe8, 0xee, 0xf2);
 
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
-    private static readonly Lazy<Sprite> s_fireDart = new(() => Centred(PaintFireDart(), "bolt-fire-dart"));
-    private static readonly Lazy<Sprite> s_iceLance = new(() => Centred(PaintIceLance(), "bolt-ice-lance"));
-    private static readonly Lazy<Sprite> s_lightning = new(() => Centred(PaintLightning(), "bolt-lightning"));
-    private static readonly Lazy<Sprite> s_chip = new(() => Centred(PaintChip(), "bolt-stone-chip"));
-    private static readonly Lazy<Sprite> s_fireRing = new(() => Centred(PaintRing("bolt-fire-ring", SpellArt.FireCore, SpellArt.Fire, SpellArt.FireRim), "bolt-fire-ring"));
-    private static readonly Lazy<Sprite> s_swirl = new(() => Centred(PaintSwirl(), "bolt-swirl"));
+    private static readonly Lazy<Sprite> s_fireDart = new(() => Centred(PaintFireDart, "bolt-fire-dart"));
+    private static readonly Lazy<Sprite> s_iceLance = new(() => Centred(PaintIceLance, "bolt-ice-lance"));
+    private static readonly Lazy<Sprite> s_lightning = new(() => Centred(PaintLightning, "bolt-lightning"));
+    private static readonly Lazy<Sprite> s_chip = new(() => Centred(PaintChip, "bolt-stone-chip"));
+    private static readonly Lazy<Sprite> s_fireRing = new(() => Centred(() => PaintRing("bolt-fire-ring", SpellArt.FireCore, SpellArt.Fire, SpellArt.FireRim), "bolt-fire-ring"));
+    private static readonly Lazy<Sprite> s_swirl = new(() => Centred(PaintSwirl, "bolt-swirl"));
     private static readonly Lazy<Sprite[]> s_boulders = new(() =>
     [
         Boulder("bolt-boulder-round", 120, 100, 41, [new(8f, 40f), new(26f, 84f), new(70f, 96f), new(108f, 76f), new(116f, 34f), new(84f, 6f), new(30f, 8f)]),
         Boulder("bolt-boulder-tall", 96, 116, 43, [new(10f, 30f), new(18f, 90f), new(52f, 112f), new(86f, 92f), new(90f, 26f), new(54f, 4f)]),
         Boulder("bolt-boulder-flat", 128, 84, 47, [new(4f, 30f), new(20f, 70f), new(64f, 80f), new(118f, 62f), new(124f, 22f), new(90f, 4f), new(28f, 6f)]),
     ]);
-    private static readonly Lazy<Sprite> s_fireGlow = new(() => Centred(PaintGlow("bolt-fire-glow", SpellArt.Fire), "bolt-fire-glow"));
-    private static readonly Lazy<Sprite> s_violetGlow = new(() => Centred(PaintGlow("bolt-violet-glow", Violet), "bolt-violet-glow"));
+    private static readonly Lazy<Sprite> s_fireGlow = new(() => Centred(() => PaintGlow("bolt-fire-glow", SpellArt.Fire), "bolt-fire-glow"));
+    private static readonly Lazy<Sprite> s_violetGlow = new(() => Centred(() => PaintGlow("bolt-violet-glow", Violet), "bolt-violet-glow"));
 
     /// <summary>A dart of flame: a white-hot head trailing off into a flickering red tail.</summary>
     public static Sprite FireDart => s_fireDart.Value;
@@ -59,10 +58,10 @@ public static class BoltArt
 
     public static Sprite FireGlow => s_fireGlow.Value;
     public static Sprite VioletGlow => s_violetGlow.Value;
-    public static Sprite Skull => s_emoji.Value.Get("skull");
-    public static Sprite Rock => s_emoji.Value.Get("rock");
+    public static Sprite Skull => EmojiArt.Get("skull");
+    public static Sprite Rock => EmojiArt.Get("rock");
 
-    private static Sprite Centred(Texture texture, string name) => new(texture, pixelsPerUnit: SpellArt.PixelsPerUnit, name: name);
+    private static Sprite Centred(Func<Texture> paint, string name) => new(ArtCache.Painted(name, paint), pixelsPerUnit: SpellArt.PixelsPerUnit, name: name);
 
     private static Texture PaintFireDart()
     {

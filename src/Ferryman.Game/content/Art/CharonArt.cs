@@ -26,8 +26,8 @@ public static class CharonArt
     public static readonly Color Bone = new(0xe0, 0xd8, 0xc6);
     private static readonly Color Rope = new(0x7c, 0x6a, 0x52);
 
-    private static readonly Lazy<Sprite> s_body = new(() => new Sprite(PaintBody(), pivot: new Vector2(FeetX / BodyW, 0f), pixelsPerUnit: PixelsPerUnit, name: "charon-body"));
-    private static readonly Lazy<Sprite> s_staff = new(() => new Sprite(PaintStaff(), pivot: new Vector2(0.5f, StaffGripY / StaffH), pixelsPerUnit: PixelsPerUnit, name: "charon-staff"));
+    private static readonly Lazy<Sprite> s_body = new(() => new Sprite(ArtCache.Painted("charon-body", PaintBody), pivot: new Vector2(FeetX / BodyW, 0f), pixelsPerUnit: PixelsPerUnit, name: "charon-body"));
+    private static readonly Lazy<Sprite> s_staff = new(() => new Sprite(ArtCache.Painted("charon-staff", PaintStaff), pivot: new Vector2(0.5f, StaffGripY / StaffH), pixelsPerUnit: PixelsPerUnit, name: "charon-staff"));
 
     /// <summary>The robe and hood, pivot on the feet.</summary>
     public static Sprite Body => s_body.Value;

@@ -225,9 +225,13 @@ public static class DockArt
 
     private static Sprite Item(string name, float w, float h, Action<SdfCanvas> paint)
     {
-        var canvas = new SdfCanvas((int)MathF.Ceiling(w * Ppu), (int)MathF.Ceiling(h * Ppu));
-        paint(canvas);
-        return new Sprite(canvas.ToTexture(name), pivot: new Vector2(0.5f, Foot / canvas.Height), pixelsPerUnit: Ppu, name: name);
+        var texture = ArtCache.Painted(name, () =>
+        {
+            var canvas = new SdfCanvas((int)MathF.Ceiling(w * Ppu), (int)MathF.Ceiling(h * Ppu));
+            paint(canvas);
+            return canvas.ToTexture(name);
+        });
+        return new Sprite(texture, pivot: new Vector2(0.5f, Foot / texture.Height), pixelsPerUnit: Ppu, name: name);
     }
 
     private static void GroundShadow(SdfCanvas c, float x, float hw) => c.Ellipse(x + hw * 0.15f, Foot + 1, hw * 1.1f, 5, Shadow, 5);

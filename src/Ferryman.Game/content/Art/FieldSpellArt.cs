@@ -31,15 +31,15 @@ public static class FieldSpellArt
     /// <summary>Where the rings run, as a share of their picture's half width.</summary>
     private const float RingAt = 0.86f;
 
-    private static readonly Lazy<Sprite> s_electricRing = new(() => new Sprite(PaintElectricRing(), pixelsPerUnit: 384f / 4.6f, name: "spell-electric-ring"));
-    private static readonly Lazy<Sprite> s_fireRing = new(() => new Sprite(PaintFireRing(), pixelsPerUnit: 256f / 5.3f, name: "spell-fire-ring"));
+    private static readonly Lazy<Sprite> s_electricRing = new(() => new Sprite(ArtCache.Painted("spell-electric-ring", PaintElectricRing), pixelsPerUnit: 384f / 4.6f, name: "spell-electric-ring"));
+    private static readonly Lazy<Sprite> s_fireRing = new(() => new Sprite(ArtCache.Painted("spell-fire-ring", PaintFireRing), pixelsPerUnit: 256f / 5.3f, name: "spell-fire-ring"));
     private static readonly Lazy<Texture> s_bolt = new(PaintBolt);
     private static readonly Lazy<Sprite> s_boltUp = new(() => new Sprite(s_bolt.Value, pivot: new Vector2(0.5f, 0f), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-bolt-up"));
     private static readonly Lazy<Sprite> s_boltDown = new(() => new Sprite(s_bolt.Value, pivot: new Vector2(0.5f, 1f), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-bolt-down"));
     private static readonly Lazy<Sprite> s_puff = new(() => new Sprite(PaintPuff(), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-puff"));
-    private static readonly Lazy<Sprite> s_fireGlow = new(() => new Sprite(SpellArt.PaintGlow("spell-fire-glow", 72, SpellArt.FireCore, Hellfire), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-fire-glow"));
-    private static readonly Lazy<Sprite> s_voltGlow = new(() => new Sprite(SpellArt.PaintGlow("spell-volt-glow", 72, Spark, Volt), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-volt-glow"));
-    private static readonly Lazy<Texture> s_infernalRay = new(PaintInfernalRay);
+    private static readonly Lazy<Sprite> s_fireGlow = new(() => new Sprite(ArtCache.Painted("spell-fire-glow", () => SpellArt.PaintGlow("spell-fire-glow", 72, SpellArt.FireCore, Hellfire)), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-fire-glow"));
+    private static readonly Lazy<Sprite> s_voltGlow = new(() => new Sprite(ArtCache.Painted("spell-volt-glow", () => SpellArt.PaintGlow("spell-volt-glow", 72, Spark, Volt)), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-volt-glow"));
+    private static readonly Lazy<Texture> s_infernalRay = new(() => ArtCache.Painted("spell-infernal-ray", PaintInfernalRay));
     private static readonly Lazy<Sprite> s_splinter = new(() => new Sprite(PaintSplinter(), pixelsPerUnit: SpellArt.PixelsPerUnit, name: "spell-splinter"));
 
     /// <summary>Two jagged strands of lightning round a circle, 4.6 units across.</summary>

@@ -106,7 +106,7 @@ public static class HarborArt
             far[x] = 0.3f + 0.84f * noise.Fractal(u, 0.3f, 3, 1, 4);
             near[x] = 0.12f + 0.48f * noise.Fractal(u, 0.7f, 5, 1, 4, 0.5f);
         }
-        var texture = Paint.Generate(w, h, (u, v) =>
+        var texture = ArtCache.Painted("harbor-ridges", () => Paint.Generate(w, h, (u, v) =>
         {
             var x = Math.Min(w - 1, (int)(u * w));
             var height = v * RidgesHeight;
@@ -115,7 +115,7 @@ public static class HarborArt
             if (height < near[x]) c = NearRidge;
             var mist = noise.Fractal(u, v, 3, 3, 4);
             return Paint.Over(c, Mist, Paint.SmoothStep(0.5f, 0.85f, mist) * 0.22f * Paint.SmoothStep(1.2f, 0f, height));
-        }, "harbor-ridges");
+        }, "harbor-ridges"));
         return new Sprite(texture, pivot: Vector2.Zero, pixelsPerUnit: PixelsPerUnit, name: "harbor-ridges");
     }
 
@@ -124,12 +124,12 @@ public static class HarborArt
     {
         var noise = new TileableNoise(name.Length);
         var (w, h) = Pixels(width, GlintsDepth);
-        var texture = Paint.Generate(w, h, (u, v) =>
+        var texture = ArtCache.Painted(name, () => Paint.Generate(w, h, (u, v) =>
         {
             var depth = (1f - v) * GlintsDepth;
             var streak = noise.Fractal(u, v, tile ? 4 : 2, 45, 3);
             return Paint.Over(Color.Transparent, light((u - 0.5f) * width, depth), Paint.SmoothStep(0.6f, 0.75f, streak));
-        }, name);
+        }, name));
         return new Sprite(texture, pivot: new Vector2(tile ? 0f : 0.5f, 1f), pixelsPerUnit: PixelsPerUnit, name: name);
     }
 

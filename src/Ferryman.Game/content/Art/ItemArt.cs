@@ -23,9 +23,9 @@ public static class ItemArt
     private static readonly Color CorkDark = new(0x4a, 0x2e, 0x1a);
     private static readonly Color Sign = new(0xff, 0xf6, 0xe8, 0xe6);
 
-    private static readonly OnceCache<ItemType, Sprite> s_potions = new(type => new Sprite(PaintPotion(type), pivot: new Vector2(0.5f), pixelsPerUnit: PotionPixelsPerUnit, name: type.ToString()));
+    private static readonly OnceCache<ItemType, Sprite> s_potions = new(type => new Sprite(ArtCache.Painted($"potion-{type}", () => PaintPotion(type)), pivot: new Vector2(0.5f), pixelsPerUnit: PotionPixelsPerUnit, name: type.ToString()));
     private static readonly Lazy<Sprite> s_fireStaff = new(() =>
-        new Sprite(PaintFireStaff(), pivot: CharonArt.Staff.Pivot, pixelsPerUnit: CharonArt.PixelsPerUnit, name: nameof(ItemType.FireStaff)));
+        new Sprite(ArtCache.Painted("fire-staff", PaintFireStaff), pivot: CharonArt.Staff.Pivot, pixelsPerUnit: CharonArt.PixelsPerUnit, name: nameof(ItemType.FireStaff)));
 
     /// <summary>A potion's bottle, as big as its size.</summary>
     public enum Bottle

@@ -16,7 +16,6 @@ public static class NpcArt
     public const float PixelsPerUnit = 128f;
     private const int GhostSize = 128, GlowSize = 96, RingWidth = 128, RingHeight = 40;
 
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
     private static readonly Dictionary<string, Sprite> s_sprites = new();
 
     /// <summary>A white light fading out from the middle; its renderer gives it its colour.</summary>
@@ -51,7 +50,7 @@ public static class NpcArt
     public static Sprite ScreamingGhost => Cached("npc-screaming-ghost", PaintGhost);
 
     /// <summary>The emoji as it is.</summary>
-    public static Sprite Emoji(string name) => s_emoji.Value.Get(name);
+    public static Sprite Emoji(string name) => EmojiArt.Get(name);
 
     /// <summary>The emoji recoloured: its darkest parts take the first colour, its lightest the last, the rest in between.</summary>
     public static Sprite Recolored(string emoji, string name, params Color[] ramp) => Cached(name, () => Recolor(Emoji(emoji), ramp, name));

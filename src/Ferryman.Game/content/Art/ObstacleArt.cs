@@ -132,15 +132,16 @@ public static class ObstacleArt
         c.Box(162, 22, 6, 4, 1.5f, Stone(noise, 162, 22, 6, 4));
     }), "obstacle-ruined-wall", 3, 2);
 
-    private static SdfCanvas Draw(int unitsX, int unitsY, Action<SdfCanvas> paint)
+    /// <summary>The painting of an obstacle of the footprint, done by <see cref="Finish"/> unless a kept picture does.</summary>
+    private static Func<string, Texture> Draw(int unitsX, int unitsY, Action<SdfCanvas> paint) => name =>
     {
         var canvas = new SdfCanvas(unitsX * Ppu, unitsY * Ppu);
         paint(canvas);
-        return canvas;
-    }
+        return canvas.ToTexture(name);
+    };
 
-    private static Sprite Finish(SdfCanvas canvas, string name, int unitsX, int unitsY) =>
-        new(canvas.ToTexture(name), pivot: new Vector2(0.5f / unitsX, 0.5f / unitsY), pixelsPerUnit: Ppu, name: name);
+    private static Sprite Finish(Func<string, Texture> draw, string name, int unitsX, int unitsY) =>
+        new(ArtCache.Painted(name, () => draw(name)), pivot: new Vector2(0.5f / unitsX, 0.5f / unitsY), pixelsPerUnit: Ppu, name: name);
 
     /// <summary>A rounded stone with a ragged outline, lit as a dome, with a darker rim and cracks.</summary>
     private static void Boulder(SdfCanvas c, float cx, float cy, float rx, float ry, int seed)

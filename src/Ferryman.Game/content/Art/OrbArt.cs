@@ -25,14 +25,14 @@ public static class OrbArt
     /// <summary>Old gold, for experience.</summary>
     public static readonly (Color Deep, Color Bright) Gold = (new Color(0x4a, 0x2a, 0x04), new Color(0xf0, 0xb4, 0x3c));
 
-    private static readonly Lazy<Sprite> s_glassBack = new(() => new Sprite(PaintGlass(front: false)));
-    private static readonly Lazy<Sprite> s_glassFront = new(() => new Sprite(PaintGlass(front: true)));
-    private static readonly Lazy<Sprite> s_frame = new(() => new Sprite(PaintFrame()));
-    private static readonly Lazy<Sprite> s_soulLiquid = new(() => new Sprite(PaintLiquid(Soul, 31, "orb-liquid")));
-    private static readonly Lazy<Sprite> s_healthLiquid = new(() => new Sprite(PaintLiquid(Blood, 7, "orb-liquid-hp")));
-    private static readonly Lazy<Sprite> s_manaLiquid = new(() => new Sprite(PaintLiquid(Mana, 13, "orb-liquid-mana")));
-    private static readonly Lazy<Sprite> s_xpBarLiquid = new(() => new Sprite(PaintBarLiquid(Gold, 5, "bar-liquid-xp")));
-    private static readonly Lazy<Sprite> s_bossBarLiquid = new(() => new Sprite(PaintBarLiquid(Blood, 3, "bar-liquid-boss")));
+    private static readonly Lazy<Sprite> s_glassBack = new(() => new Sprite(ArtCache.Painted("orb-glass-back", () => PaintGlass(front: false))));
+    private static readonly Lazy<Sprite> s_glassFront = new(() => new Sprite(ArtCache.Painted("orb-glass-front", () => PaintGlass(front: true))));
+    private static readonly Lazy<Sprite> s_frame = new(() => new Sprite(ArtCache.Painted("orb-frame", PaintFrame)));
+    private static readonly Lazy<Sprite> s_soulLiquid = new(() => new Sprite(ArtCache.Painted("orb-liquid", () => PaintLiquid(Soul, 31, "orb-liquid"))));
+    private static readonly Lazy<Sprite> s_healthLiquid = new(() => new Sprite(ArtCache.Painted("orb-liquid-hp", () => PaintLiquid(Blood, 7, "orb-liquid-hp"))));
+    private static readonly Lazy<Sprite> s_manaLiquid = new(() => new Sprite(ArtCache.Painted("orb-liquid-mana", () => PaintLiquid(Mana, 13, "orb-liquid-mana"))));
+    private static readonly Lazy<Sprite> s_xpBarLiquid = new(() => new Sprite(ArtCache.Painted("bar-liquid-xp", () => PaintBarLiquid(Gold, 5, "bar-liquid-xp"))));
+    private static readonly Lazy<Sprite> s_bossBarLiquid = new(() => new Sprite(ArtCache.Painted("bar-liquid-boss", () => PaintBarLiquid(Blood, 3, "bar-liquid-boss"))));
 
     /// <summary>The dark glass behind an orb's liquid.</summary>
     public static Sprite GlassBack => s_glassBack.Value;

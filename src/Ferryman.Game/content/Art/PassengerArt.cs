@@ -25,12 +25,11 @@ public static class PassengerArt
     private static readonly Color FaceDark = new(0x2c, 0x44, 0x7a);
     private static readonly Color FaceLight = new(0xf2, 0xf8, 0xff);
 
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
     private static readonly OnceCache<PassengerType, Sprite> s_souls = new(type =>
-        new Sprite(PaintSoul(type), pivot: new Vector2(0.5f, PivotY / H), pixelsPerUnit: PixelsPerUnit, name: $"soul-{type}"));
+        new Sprite(ArtCache.Painted($"soul-{type}", () => PaintSoul(type)), pivot: new Vector2(0.5f, PivotY / H), pixelsPerUnit: PixelsPerUnit, name: $"soul-{type}"));
 
     /// <summary>The coin shown beside a fare.</summary>
-    public static Sprite Coin => s_emoji.Value.Get("coin");
+    public static Sprite Coin => EmojiArt.Get("coin");
 
     /// <summary>How tall the picture stands above its pivot, in world units at scale 1.</summary>
     public static float Height => (H - PivotY) / PixelsPerUnit;
@@ -64,7 +63,7 @@ public static class PassengerArt
             (x, y) => Paint.Lerp(RobeBottom, RobeTop, (y - 30f) / 100f) with { A = (byte)(215 * Paint.SmoothStep(6, 74, y)) }, softness: 2f);
         // A hood falling behind the head, then the face.
         canvas.Ellipse(headX, HeadY - 4, HeadR + 6, HeadR + 8, new Color(0xb8, 0xd2, 0xf4, 0xb0), softness: 3f);
-        PaintFace(canvas, s_emoji.Value.Get(EmojiName(type)), headX);
+        PaintFace(canvas, EmojiArt.Get(EmojiName(type)), headX);
         return canvas.ToTexture($"soul-{type}");
     }
 

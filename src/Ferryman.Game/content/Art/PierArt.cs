@@ -18,8 +18,8 @@ public static class PierArt
     private const int PoleW = 24, PoleH = 112;
     private const float PoleLampY = 96;
 
-    private static readonly Lazy<Sprite> s_pier = new(() => new Sprite(PaintPier(), pivot: new Vector2(EndX / W, DeckTop / H), pixelsPerUnit: PixelsPerUnit, name: "pier"));
-    private static readonly Lazy<Sprite> s_pole = new(() => new Sprite(PaintPole(), pivot: new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit, name: "pier-lamp-pole"));
+    private static readonly Lazy<Sprite> s_pier = new(() => new Sprite(ArtCache.Painted("pier", PaintPier), pivot: new Vector2(EndX / W, DeckTop / H), pixelsPerUnit: PixelsPerUnit, name: "pier"));
+    private static readonly Lazy<Sprite> s_pole = new(() => new Sprite(ArtCache.Painted("pier-lamp-pole", PaintPole), pivot: new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit, name: "pier-lamp-pole"));
 
     public static Sprite Pier => s_pier.Value;
 

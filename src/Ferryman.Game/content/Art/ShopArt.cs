@@ -20,7 +20,7 @@ public static class ShopArt
     private static readonly Lazy<Sprite> s_previewMask = new(() => new Sprite(Texture.FromFunction(PreviewWidth, PreviewHeight,
         (x, y) => Color.White * RoundedCoverage(x, y), "shop-preview-mask"), pixelsPerUnit: 1f));
 
-    private static readonly Lazy<Sprite> s_previewBackdrop = new(() => new Sprite(Paint.Generate(PreviewWidth, PreviewHeight, NightWater, "shop-preview-night")));
+    private static readonly Lazy<Sprite> s_previewBackdrop = new(() => new Sprite(ArtCache.Painted("shop-preview-night", () => Paint.Generate(PreviewWidth, PreviewHeight, NightWater, "shop-preview-night"))));
 
     private static readonly Lazy<Sprite> s_loader = new(() => new Sprite(Paint.Generate(LoaderSize, LoaderSize, Ring, "shop-loader")));
 

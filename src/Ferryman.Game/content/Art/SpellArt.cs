@@ -29,14 +29,13 @@ public static class SpellArt
     private static readonly Color Feather = new(0xee, 0xe6, 0xd6);
     private static readonly Color Blood = new(0xa8, 0x22, 0x22);
 
-    private static readonly Lazy<SpriteAtlas> s_emoji = new(() => SpriteAtlas.LoadOrEmpty(new TextureCache(), "sprites/emoji.json"));
-    private static readonly Lazy<Sprite> s_arrow = new(() => Centred(PaintArrow(), "spell-arrow"));
-    private static readonly Lazy<Sprite> s_bolt = new(() => Centred(PaintBolt(), "spell-bolt"));
-    private static readonly Lazy<Sprite> s_fireBall = new(() => Centred(PaintBall("spell-fire-ball", 64, FireCore, Fire, FireRim, 7), "spell-fire-ball"));
-    private static readonly Lazy<Sprite> s_acidBall = new(() => Centred(PaintBall("spell-acid-ball", 56, new Color(0xe8, 0xff, 0xb0), Acid, AcidDark, 11), "spell-acid-ball"));
-    private static readonly Lazy<Sprite> s_iceGlow = new(() => Centred(PaintGlow("spell-ice-glow", 72, Ice, IceDeep), "spell-ice-glow"));
-    private static readonly Lazy<Sprite> s_shard = new(() => Centred(PaintShard(), "spell-shard"));
-    private static readonly Lazy<Texture> s_iceRay = new(PaintIceRay);
+    private static readonly Lazy<Sprite> s_arrow = new(() => Centred(PaintArrow, "spell-arrow"));
+    private static readonly Lazy<Sprite> s_bolt = new(() => Centred(PaintBolt, "spell-bolt"));
+    private static readonly Lazy<Sprite> s_fireBall = new(() => Centred(() => PaintBall("spell-fire-ball", 64, FireCore, Fire, FireRim, 7), "spell-fire-ball"));
+    private static readonly Lazy<Sprite> s_acidBall = new(() => Centred(() => PaintBall("spell-acid-ball", 56, new Color(0xe8, 0xff, 0xb0), Acid, AcidDark, 11), "spell-acid-ball"));
+    private static readonly Lazy<Sprite> s_iceGlow = new(() => Centred(() => PaintGlow("spell-ice-glow", 72, Ice, IceDeep), "spell-ice-glow"));
+    private static readonly Lazy<Sprite> s_shard = new(() => Centred(PaintShard, "spell-shard"));
+    private static readonly Lazy<Texture> s_iceRay = new(() => ArtCache.Painted("spell-ice-ray", PaintIceRay));
 
     public static Sprite Arrow => s_arrow.Value;
     public static Sprite Bolt => s_bolt.Value;
@@ -44,7 +43,7 @@ public static class SpellArt
     public static Sprite AcidBall => s_acidBall.Value;
 
     /// <summary>The flat snowflake; drawn over <see cref="IceGlow"/>.</summary>
-    public static Sprite IceStar => s_emoji.Value.Get("snowflake");
+    public static Sprite IceStar => EmojiArt.Get("snowflake");
 
     public static Sprite IceGlow => s_iceGlow.Value;
 
@@ -54,7 +53,7 @@ public static class SpellArt
     /// <summary>Repeats along the ice ray: a bright core in bands of frost, fading to its edges.</summary>
     public static Texture IceRay => s_iceRay.Value;
 
-    private static Sprite Centred(Texture texture, string name) => new(texture, pixelsPerUnit: PixelsPerUnit, name: name);
+    private static Sprite Centred(Func<Texture> paint, string name) => new(ArtCache.Painted(name, paint), pixelsPerUnit: PixelsPerUnit, name: name);
 
     private static Texture PaintArrow()
     {

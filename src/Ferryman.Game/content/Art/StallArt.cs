@@ -39,7 +39,7 @@ public static class StallArt
         (new(Mid + 58, CounterTop), new(0xff, 0xa8, 0x30), false),
     ];
 
-    private static readonly Lazy<Sprite> s_stall = new(() => new Sprite(PaintStall(), pivot: new Vector2(Mid / W, G / H), pixelsPerUnit: PixelsPerUnit, name: "stall"));
+    private static readonly Lazy<Sprite> s_stall = new(() => new Sprite(ArtCache.Painted("stall", PaintStall), pivot: new Vector2(Mid / W, G / H), pixelsPerUnit: PixelsPerUnit, name: "stall"));
     private static readonly Lazy<Sprite> s_glow = new(PaintGlow);
 
     public static Sprite Stall => s_stall.Value;

@@ -89,7 +89,7 @@ public static class UiArt
     /// <summary>A light glyph with a dark outline, from a signed distance in pixels (y up).</summary>
     private static Sprite Icon(string name, Func<float, float, float> sdf)
     {
-        var texture = Paint.Generate(IconSize, IconSize, (u, v) =>
+        var texture = ArtCache.Painted(name, () => Paint.Generate(IconSize, IconSize, (u, v) =>
         {
             var d = sdf(u * IconSize, v * IconSize);
             var fill = 1 - Paint.SmoothStep(-1f, 0.5f, d);
@@ -97,7 +97,7 @@ public static class UiArt
             if (edge <= 0) return Color.Transparent;
             var c = Paint.Over(IconEdge with { A = (byte)(edge * 220) }, IconInk, fill);
             return c;
-        }, name);
+        }, name));
         return new Sprite(texture, name: name);
     }
 

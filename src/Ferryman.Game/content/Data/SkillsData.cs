@@ -10,7 +10,7 @@ namespace Ferryman.Game.Content;
 /// Periods are seconds, speeds and lengths world units; the weakest monsters have 20 health.
 /// <code>
 /// skill            element  from  mana/L  period  damage/L         other
-/// FireBolt         Fire        1     3     1.2    15 fire
+/// FireBolt         Fire        1     3     1.5    25 fire          one bolt fells a bat
 /// IceBolt          Water       1     3     1.5    10 ice           freeze 1.5 s × L to 0.4
 /// LightningBolt    Air         1     4     1.6    10 electric      passes 2 enemies
 /// Stone            Earth       1     4     2      18 earth         2L + 1 fragments
@@ -52,7 +52,7 @@ public static class SkillsData
     public static readonly ShootProjectileSkillData FireBolt = new()
     {
         SkillType = SkillType.FireBolt, SkillElement = SkillElement.Fire, MinElementLevel = 1, Icon = "fire", ManaConst = 3f,
-        BaseFreq = 1.2f, BaseDamage = 15f, DamageType = DamageType.Fire, Speed = 9f,
+        BaseFreq = 1.5f, BaseDamage = 25f, DamageType = DamageType.Fire, Speed = 9f,
     };
 
     public static readonly IceBoltSkillData IceBolt = new()

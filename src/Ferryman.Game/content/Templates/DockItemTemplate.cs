@@ -7,7 +7,11 @@ using Microsoft.Xna.Framework;
 
 namespace Ferryman.Game.Content;
 
-/// <summary>A thing on a dock: its picture and, for lamps and torches, warm light around it and a living flame.</summary>
+/// <summary>
+/// A thing on a dock: its picture and, for lamps and torches, warm light around it and a living
+/// flame. Every thing carries the light and the flame, shown only where its kind has them, so that
+/// a dock standing again can make the things it has into things of other kinds (<see cref="Dress"/>).
+/// </summary>
 public sealed class DockItemTemplate : Template
 {
     private static readonly Lazy<AnimatorController> s_flicker = new(() => DockFlameMotion.Looping("DockFlame", 0.12f, 0.12f, 3f, 1f));
@@ -24,32 +28,35 @@ public sealed class DockItemTemplate : Template
 
     public DockItemType DockItemType => _data.DockItemType;
 
+    public Sprite Sprite => _data.Sprite;
+
     protected override void Build(GameObject root)
     {
         root.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         var body = root.AddComponent(new SpriteRenderer { Sprite = _data.Sprite, SortingLayerName = SceneParts.BackgroundLayer, SortingOrder = DockTemplate.ItemOrder });
-        SpriteRenderer[] sorted = [body];
-        if (_data.Light != Light.None)
-        {
-            var glow = new GameObject("Glow", root.Transform);
-            glow.Transform.LocalPosition = new Vector3(_data.LightAt, 0f);
-            glow.AddComponent(new SpriteRenderer
-            {
-                Sprite = _data.Light == Light.Torch ? DockArt.TorchGlow : DockArt.LampGlow,
-                SortingLayerName = SceneParts.BackgroundLayer,
-                SortingOrder = DockTemplate.GlowOrder,
-            });
-            glow.AddComponent(new Animator { Controller = s_glowFlicker.Value });
-        }
-        if (_data.Light == Light.Torch)
-        {
-            var flame = new GameObject("Flame", root.Transform);
-            flame.Transform.LocalPosition = new Vector3(_data.LightAt, 0f);
-            var renderer = flame.AddComponent(new SpriteRenderer { Sprite = DockArt.Flame, SortingLayerName = SceneParts.BackgroundLayer, SortingOrder = DockTemplate.ItemOrder + 1 });
-            flame.AddComponent(new Animator { Controller = s_flicker.Value });
-            sorted = [body, renderer];
-        }
-        root.AddComponent(new DockItemView { DockItemType = _data.DockItemType, DepthSorted = sorted });
+        var glow = new GameObject("Glow", root.Transform);
+        var glowRenderer = glow.AddComponent(new SpriteRenderer { SortingLayerName = SceneParts.BackgroundLayer, SortingOrder = DockTemplate.GlowOrder });
+        glow.AddComponent(new Animator { Controller = s_glowFlicker.Value });
+        var flame = new GameObject("Flame", root.Transform);
+        var flameRenderer = flame.AddComponent(new SpriteRenderer { Sprite = DockArt.Flame, SortingLayerName = SceneParts.BackgroundLayer, SortingOrder = DockTemplate.ItemOrder + 1 });
+        flame.AddComponent(new Animator { Controller = s_flicker.Value });
+        Dress(root.AddComponent(new DockItemView { Body = body, Glow = glowRenderer, Flame = flameRenderer }));
+    }
+
+    /// <summary>Makes a thing of any kind into one of this kind: its picture, and its light and flame where this kind has them.</summary>
+    public void Dress(DockItemView item)
+    {
+        item.DockItemType = _data.DockItemType;
+        item.Body.Sprite = _data.Sprite;
+        var lit = _data.Light != Light.None;
+        var torch = _data.Light == Light.Torch;
+        item.Glow.GameObject.SetActive(lit);
+        item.Flame.GameObject.SetActive(torch);
+        if (!lit) return;
+        var at = new Vector3(_data.LightAt, 0f);
+        item.Glow.Sprite = torch ? DockArt.TorchGlow : DockArt.LampGlow;
+        item.Glow.Transform.LocalPosition = at;
+        item.Flame.Transform.LocalPosition = at;
     }
 
     public enum Light

@@ -19,12 +19,17 @@ public static class DockTemplates
 
     public static DockStaticRepository Repository() => new([new DockTemplate(Dock1)]);
 
-    public static DockItemStaticRepository ItemRepository()
+    /// <summary>Painted once, on first use, for every world.</summary>
+    private static readonly Lazy<DockItemTemplate[]> s_items = new(Items);
+
+    public static DockItemStaticRepository ItemRepository() => new(s_items.Value);
+
+    private static DockItemTemplate[] Items()
     {
         var wood = new Color(0x6a, 0x4a, 0x30);
         var darkWood = new Color(0x3a, 0x2a, 0x24);
         var stands = DockArt.Stands;
-        return new(
+        return
         [
             Item(DockItemType.Barrel1, DockArt.Barrel()),
             Item(DockItemType.Chest1, DockArt.Crate("dock-crate", 0.36f, 0.32f, 0.35f)),
@@ -49,7 +54,7 @@ public static class DockTemplates
             Item(DockItemType.Torch2, DockArt.Torch(brazier: true), Light.Torch, new Vector2(0f, DockArt.TorchTop)),
             Item(DockItemType.Stand1, stands[0]),
             Item(DockItemType.Stand2, stands[2]),
-        ]);
+        ];
     }
 
     private static DockItemTemplate Item(DockItemType type, Sprite sprite, Light light = Light.None, Vector2 lightAt = default) =>

@@ -8,7 +8,7 @@ namespace Ferryman.Game.Content;
 /// <summary>
 /// A cell of the bag or the belt: a dark socket, the item's icon in it, a glowing rim while a dragged
 /// item would land here and a golden mark while its item is equipped. Belt cells also show the key
-/// that uses them.
+/// that uses them, and a golden rim while the gamepad has chosen them.
 /// </summary>
 public sealed class ItemCellUiTemplate : Template
 {
@@ -37,14 +37,23 @@ public sealed class ItemCellUiTemplate : Template
         var star = UiParts.Label(mark.Transform, "Star", "✓", 24, FontStyle.Bold);
         star.Color = new Color(0x2a, 0x1c, 0x0c);
         star.ShadowColor = Color.Transparent;
-        if (_belt)
-        {
-            var key = UiParts.Label(root.Transform, BeltUi.KeyHintName, "", 24, FontStyle.Bold, HorizontalAlignment.Left, Vector2.Zero, new Vector2(40, 32), new Vector2(24, 20));
-            key.Color = UiParts.Ink with { A = 0xc0 };
-        }
         var button = root.AddComponent(new Button { TargetGraphic = socket }).Tapping();
-        AItemCellUi cell = _belt ? root.AddComponent(new BeltCellUi()) : root.AddComponent(new InventoryCellUi());
+        AItemCellUi cell = _belt ? BeltCell(root) : root.AddComponent(new InventoryCellUi());
         cell.Setup(icon, highlight, mark.GameObject, button);
         root.AddComponent(new ItemCellDragUi());
+    }
+
+    /// <summary>A belt cell's extras: the golden rim of the gamepad's choice and the key's name in the corner.</summary>
+    private static BeltCellUi BeltCell(GameObject root)
+    {
+        var chosen = UiParts.Stretched(root.Transform, "Chosen", -6).GameObject;
+        chosen.AddComponent(new Image { Sprite = UiArt.Button, BorderScale = 0.45f, Color = Equipped with { A = 0x78 }, RaycastTarget = false });
+        chosen.Transform.SetSiblingIndex(1);
+        var key = UiParts.Label(root.Transform, "KeyHint", "", 24, FontStyle.Bold, HorizontalAlignment.Left, Vector2.Zero, new Vector2(40, 32), new Vector2(24, 20));
+        key.Color = UiParts.Ink with { A = 0xc0 };
+        key.OutlineWidth = 1.5f; // readable over the golden rim too
+        var cell = root.AddComponent(new BeltCellUi());
+        cell.SetupBelt(key, chosen);
+        return cell;
     }
 }

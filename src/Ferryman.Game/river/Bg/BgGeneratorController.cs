@@ -12,7 +12,7 @@ namespace Ferryman.Game.Bg;
 /// The scene's sky: the start sky fades in quickly, then every <see cref="Config.Bg.SwitchFreq"/>
 /// seconds of game time another one, drawn at random among those that are neither shown nor
 /// excluded, fades in slowly while the one it replaces fades out. Each sky hangs from the camera at
-/// world depth 0, behind everything.
+/// world depth 0, behind everything; it is made the first time it shows and kept for the next.
 /// </summary>
 public sealed class BgGeneratorController : IInitializable, ITickable
 {
@@ -26,6 +26,7 @@ public sealed class BgGeneratorController : IInitializable, ITickable
     private readonly GameRandom _random;
     private readonly World _world;
     private readonly bool _testMode;
+    private readonly Dictionary<BgType, BgView> _views = new();
     private BgView? _currentBg;
     private float _time;
     private float _switchIn;
@@ -54,7 +55,7 @@ public sealed class BgGeneratorController : IInitializable, ITickable
 
     public void Initialize()
     {
-        _currentBg = Create(_bgType, Config.Bg.FirstFadeInSpeed);
+        _currentBg = Show(_bgType, Config.Bg.FirstFadeInSpeed);
         // The other skies are painted aside meanwhile, so that no switch waits for its picture.
         var models = _bgStaticRepository.Items;
         Task.Run(() =>
@@ -88,7 +89,7 @@ public sealed class BgGeneratorController : IInitializable, ITickable
         do type = s_types[_random.Range(0, s_types.Length)];
         while (!IsChoice(type, current));
         _currentBg?.Die();
-        _currentBg = Create(type, Config.Bg.FadeSpeed);
+        _currentBg = Show(type, Config.Bg.FadeSpeed);
     }
 
     private bool HasChoice(BgType current)
@@ -101,12 +102,18 @@ public sealed class BgGeneratorController : IInitializable, ITickable
     private bool IsChoice(BgType type, BgType current) =>
         type != BgType.Undefined && type != current && _bgStaticRepository.Has(type) && !_bgStaticRepository.Get(type)!.ExcludeFromGame;
 
-    private BgView? Create(BgType type, float fadeInSpeed)
+    private BgView? Show(BgType type, float fadeInSpeed)
     {
+        if (_views.TryGetValue(type, out var shown))
+        {
+            shown.Show(fadeInSpeed);
+            return shown;
+        }
         if (_bgStaticRepository.Get(type) is not { } model) return null;
         var view = _bgFactory.Create(new BgView.Settings { BgModel = model, FadeInSpeed = fadeInSpeed });
         view.Transform.SetParent(_camera.Transform, worldPositionStays: false);
         view.Transform.LocalPosition = new Vector3(0f, 0f, -_camera.Transform.Position.Z);
+        _views.Add(type, view);
         return view;
     }
 }

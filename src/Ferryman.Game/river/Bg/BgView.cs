@@ -9,7 +9,8 @@ namespace Ferryman.Game.Bg;
 /// One sky behind the river, a child of the camera, so that it moves with it and covers its whole
 /// view whatever the window's shape. It shows its model's picture in the model's colour, fading in
 /// from clear over its fade-in time from the moment it starts; when it dies it fades out from where
-/// it is and then goes. The ribbons below it (its parallax layers) fade with it.
+/// it is and then leaves the world, to be shown again later. The ribbons below it (its parallax
+/// layers) fade with it.
 /// </summary>
 public sealed class BgView : Component
 {
@@ -44,12 +45,22 @@ public sealed class BgView : Component
         Apply();
     }
 
-    /// <summary>Fades out over the fade-out time, then goes.</summary>
+    /// <summary>Fades out over the fade-out time, then leaves the world.</summary>
     public void Die()
     {
         if (_isDying) return;
         _isDying = true;
         Fade(_alpha, 0f, _settings.FadeOutSpeed);
+    }
+
+    /// <summary>Shows it again, fading in over <paramref name="fadeInSpeed"/> seconds from clear, or from where it is if it was still fading out.</summary>
+    public void Show(float fadeInSpeed)
+    {
+        var from = GameObject.ActiveSelf ? _alpha : 0f;
+        _isDying = false;
+        GameObject.SetActive(true);
+        Fade(from, 1f, fadeInSpeed);
+        Apply();
     }
 
     protected override void Start()
@@ -62,7 +73,7 @@ public sealed class BgView : Component
     {
         _fadeTime += World.Time.DeltaTime;
         _alpha = _fadeDuration > 0f ? MathHelper.Lerp(_from, _to, MathF.Min(_fadeTime / _fadeDuration, 1f)) : _to;
-        if (_isDying && _fadeTime >= _fadeDuration) GameObject.Destroy();
+        if (_isDying && _fadeTime >= _fadeDuration) GameObject.SetActive(false);
     }
 
     protected override void LateUpdate()

@@ -27,6 +27,9 @@ public sealed class CoastDocksGeneratorService : IDisposable
     private float _lastDockPosX;
     private float _lastPassMoney;
 
+    // The factory copies what it needs, so one record serves every dock.
+    private readonly DockView.Settings _dockSettings = new() { DockModel = new DockModel { DockType = DockType.Dock1 } };
+
     public CoastDocksGeneratorService(CoastGeneratorService coastGeneratorService, DockView.Factory dockFactory,
         INpcWavesGeneratorService npcWavesGeneratorService, GameRandom random)
     {
@@ -55,11 +58,10 @@ public sealed class CoastDocksGeneratorService : IDisposable
             var passMoney = _lastPassMoney + (_npcWavesGeneratorService.IsBoss ? 0f : Config.Dock.PassMoneyIncrease);
             var row = sector.GetCellPos(new Vector3(x, y0, 0f)).X;
             var orientation = _random.Value > 0.5f ? Orientation.Top : Orientation.Bottom;
-            _dockFactory.Create(new DockView.Settings
-            {
-                DockModel = new DockModel { DockType = DockType.Dock1, Orientation = orientation, PassMoney = passMoney },
-                Position = sector.GetWorldPos(sector.GetClosestGroundForOrientation(row, orientation)),
-            });
+            _dockSettings.DockModel.Orientation = orientation;
+            _dockSettings.DockModel.PassMoney = passMoney;
+            _dockSettings.Position = sector.GetWorldPos(sector.GetClosestGroundForOrientation(row, orientation));
+            _dockFactory.Create(_dockSettings);
             _lastDockPosX = x;
             _lastPassMoney = passMoney;
         }

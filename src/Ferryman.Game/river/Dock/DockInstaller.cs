@@ -12,10 +12,12 @@ public sealed class DockInstaller : Installer
     {
         var go = binder.GameObject!;
         binder.Bind<Transform>().FromInstance(go.Transform);
+        binder.BindInterfacesAndSelfTo<DockModel>().AsSingle();
         binder.BindInterfacesAndSelfTo<DockController>().AsSingle();
         binder.BindInterfacesAndSelfTo<DockUiService>().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<DockView>().FromComponentOnRoot().AsSingle();
-        binder.BindInterfacesAndSelfTo<RiverSectorableService>().AsSingle().NonLazy();
+        // A pooled dock lives many times: it keeps listening to the river through its deaths.
+        binder.BindInterfacesAndSelfTo<RiverSectorableService>().AsSingle().WithArguments(true).NonLazy();
         binder.Bind<TriggerView>().FromNewComponentOnRoot().AsSingle().NonLazy();
         binder.BindInterfacesAndSelfTo<DockItemsGeneratorService>().AsSingle().NonLazy();
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Microsoft.Xna.Framework;
@@ -28,6 +27,6 @@ public sealed class DockUiService : IService, IDisposable
     {
         var h = _dockController.Orientation == Orientation.Top ? -_labelHeight : _labelHeight;
         _dockView.PassMoneyCanvas.LocalPosition = new Vector3(0f, h, 0f);
-        _dockView.PassMoneyTxt.Content = _dockController.PassMoney.ToString(CultureInfo.InvariantCulture);
+        _dockView.PassMoneyTxt.Content = PassMoneyLabels.Of(_dockController.PassMoney);
     }
 }

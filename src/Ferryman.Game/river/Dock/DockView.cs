@@ -9,10 +9,13 @@ namespace Ferryman.Game.Dock;
 
 /// <summary>
 /// The dock object's root view: the values its template gives the dock. Its landing stage has one
-/// picture per bank, so that the stage always reaches from the bank out over the water.
+/// picture per bank, so that the stage always reaches from the bank out over the water. A dock that
+/// dies waits in its factory's pool, out of the world, to stand again further down the river.
 /// </summary>
 public sealed class DockView : ADeathView<DockController>
 {
+    private Stack<DockView>? _pool;
+
     public DockType DockType { get; init; }
 
     /// <summary>The label's world canvas, a child placed on the water side of the stage.</summary>
@@ -41,9 +44,26 @@ public sealed class DockView : ADeathView<DockController>
     public required Sprite StageBottom { get; init; }
 
     [Inject]
-    private void ListenToSetup() => Controller.OnSetup += FaceTheWater;
+    private void ListenToSetup() => Controller.OnSetup += StandAgain;
 
-    private void FaceTheWater() => Stage.Sprite = Controller.Orientation == Orientation.Top ? StageTop : StageBottom;
+    /// <summary>Out of the world and back into its pool, if it has one; else gone.</summary>
+    public override void Die()
+    {
+        if (_pool is null)
+        {
+            base.Die();
+            return;
+        }
+        IsDead = true;
+        GameObject.SetActive(false);
+        _pool.Push(this);
+    }
+
+    private void StandAgain()
+    {
+        IsDead = false;
+        Stage.Sprite = Controller.Orientation == Orientation.Top ? StageTop : StageBottom;
+    }
 
     public sealed class Settings
     {
@@ -53,21 +73,42 @@ public sealed class DockView : ADeathView<DockController>
         public Vector3 Position;
     }
 
-    /// <summary>Creates a dock from the template of its type, at the root of the scene, and sets it up; none, logged, without a template.</summary>
+    /// <summary>
+    /// Stands a dock of the settings' type at the root of the scene and sets it up: one that died
+    /// before, while one waits, else a new one from the template of the type; none, logged, without
+    /// a template. The settings stay the caller's to reuse.
+    /// </summary>
     public sealed class Factory : Factory<Settings, DockView>
     {
         private readonly DockStaticRepository _dockStaticRepository;
+        private readonly Dictionary<DockType, Stack<DockView>> _pools = new();
 
         public Factory(IInstantiator instantiator, DockStaticRepository dockStaticRepository) : base(instantiator) =>
             _dockStaticRepository = dockStaticRepository;
 
         public override DockView? Create(Settings settings)
         {
-            if (_dockStaticRepository.Get(settings.DockModel.DockType) is not { } template) return null;
-            var view = Instantiate(template, null, settings);
+            var type = settings.DockModel.DockType;
+            if (!_pools.TryGetValue(type, out var pool)) _pools.Add(type, pool = new Stack<DockView>());
+            var view = Reuse(pool);
+            if (view is null)
+            {
+                if (_dockStaticRepository.Get(type) is not { } template) return null;
+                view = Instantiate(template, null, settings);
+                view._pool = pool;
+            }
             view.Transform.Position = settings.Position;
+            view.GameObject.SetActive(true);
             view.Controller.Setup(settings.DockModel);
             return view;
+        }
+
+        // One destroyed while it waited (its scene going) is not handed out again.
+        private static DockView? Reuse(Stack<DockView> pool)
+        {
+            while (pool.TryPop(out var view))
+                if (!view.IsDestroyed) return view;
+            return null;
         }
     }
 }

@@ -13,10 +13,16 @@ namespace Ferryman.Game.Spell;
 /// <summary>
 /// A straight projectile: flies along its direction at its speed on the game clock, hits the first
 /// living creature of another side it touches and, unless told otherwise, ends there. It ends
-/// silently when a regeneration of the river finds it outside every sector.
+/// silently when a regeneration of the river finds it outside every sector, or once it has flown
+/// <see cref="MaxFlight"/> from where it started: a bolt that has passed its target or lost it would
+/// otherwise fly on, unseen, for as long as the boat takes to pass a sector, and its pool would make
+/// new ones in its place all that while.
 /// </summary>
 public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
 {
+    /// <summary>World units a projectile flies at most: across the widest view, so that nothing in sight can still meet it.</summary>
+    public const float MaxFlight = 30f;
+
     private CoastGeneratorService? _coastGeneratorService;
     private RiverLiveOnlyInSectorService? _riverLiveOnlyInSectorService;
     private Faction _parentFaction;
@@ -25,6 +31,7 @@ public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
     private Vector3 _dir;
     private bool _isDead;
     private bool _dieOnHit = true;
+    private Vector3 _start;
 
     public event Action<DeathReason>? OnDie;
 
@@ -55,7 +62,7 @@ public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
         _dir = shoot.Direction;
         _isDead = false;
         _dieOnHit = true;
-        Transform.Position = (shoot.ShootFrom?.Position ?? Vector3.Zero) + shoot.ShootFromOffset;
+        Transform.Position = _start = (shoot.ShootFrom?.Position ?? Vector3.Zero) + shoot.ShootFromOffset;
         FaceAlong(_dir);
         if (_coastGeneratorService is { } coast)
             _riverLiveOnlyInSectorService ??= new RiverLiveOnlyInSectorService(this, Transform, coast, throughDeaths: true);
@@ -76,7 +83,9 @@ public abstract class AShootSpellView : ASpellView, IMortal, ITriggerEnter2D
 
     protected override void Update()
     {
-        if (!_isDead) updatePosition();
+        if (_isDead) return;
+        updatePosition();
+        if (Vector3.DistanceSquared(Transform.Position, _start) > MaxFlight * MaxFlight) Die(DeathReason.Silent);
     }
 
     /// <summary>The plain kind flies straight, by direction × speed × the game's frame time.</summary>

@@ -67,6 +67,16 @@ public abstract class ASpellView : APooledView
         _particlesService ??= new ParticlesDeathDepentService(mortal, Transform, returnHome: IsPooled);
 
     /// <summary>The health of what the collider belongs to, unless it is dead or gone (even earlier in the same step).</summary>
+    /// <summary>
+    /// The colliders in a circle on the layers spells meet, into <paramref name="touched"/>: what an area spell may hurt,
+    /// without the hundreds of other spells in flight, which would be tested and turned away one by one.
+    /// </summary>
+    protected void OverlapVictims(Vector2 centre, float radius, List<Collider2D> touched)
+    {
+        var physics = PhysicsWorld.Of(World);
+        physics.OverlapCircle(centre, radius, touched, physics.GetLayerCollisionMask(PhysicsLayers.Index(TagHelper.Boolets)));
+    }
+
     protected static HelthableView? LivingHelthable(Collider2D other) =>
         other.GameObject.GetComponentInParent<HelthableView>() is { IsDestroyed: false, Controller: { IsDead: false } } helthable ? helthable : null;
 

@@ -55,7 +55,7 @@ public sealed class FireWaveExplosionSpellView : ASpellView
         _burnt = true;
         if (_radius <= 0f) return;
         var centre = Transform.Position2;
-        PhysicsWorld.Of(World).OverlapCircle(centre, _radius, _touched);
+        OverlapVictims(centre, _radius, _touched);
         foreach (var collider in _touched)
         {
             if (LivingHelthable(collider) is not { } victim || !IsEnemy(victim, _parentFaction)) continue;

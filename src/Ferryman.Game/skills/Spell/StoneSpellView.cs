@@ -72,7 +72,7 @@ public sealed class StoneSpellView : AShootParabolicBurstingView<MidDustExplosio
     private void Crush(Vector3 at)
     {
         var radius = (_collider?.Radius ?? 0f) * MathF.Abs(Transform.LocalScale.X);
-        PhysicsWorld.Of(World).OverlapCircle(new Vector2(at.X, at.Y), radius, _touched);
+        OverlapVictims(new Vector2(at.X, at.Y), radius, _touched);
         foreach (var collider in _touched)
             if (LivingHelthable(collider) is { } victim && IsEnemy(victim, ParentFaction) && !_crushed.Contains(victim)) _crushed.Add(victim);
         foreach (var victim in _crushed) victim.Controller.Hit(Damage, DamageType.Earth);

@@ -45,7 +45,7 @@ public sealed class WindBlowSpellView : ASpellView
 
     private void Blow(Settings wind, Vector3 from)
     {
-        PhysicsWorld.Of(World).OverlapCircle(Transform.Position2, wind.Radius, _touched);
+        OverlapVictims(Transform.Position2, wind.Radius, _touched);
         foreach (var collider in _touched)
         {
             if (LivingHelthable(collider) is not { } victim || !IsEnemy(victim, wind.ParentFaction)) continue;

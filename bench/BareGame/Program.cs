@@ -1,0 +1,4 @@
+using BareGame;
+
+using var game = new BareWindow();
+game.Run();
