@@ -34,6 +34,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     private readonly Localizer _localizer;
     private readonly CharonView? _charonView;
     private readonly SoulView.Factory? _soulFactory;
+    private readonly SoulView.Settings _soulSettings;
     private NpcModel _npcModel = new();
     private INpcPursuitService? _heroPursuitService;
     private INpcAttackService? _heroAttackService;
@@ -58,6 +59,7 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
         _random = random;
         _charonView = charonView;
         _soulFactory = soulFactory;
+        _soulSettings = new SoulView.Settings { Origin = this };
         _composedName = transform.GameObject.Name;
         _composedLayer = transform.GameObject.Layer;
         _npcRepository.Add(this);
@@ -204,13 +206,17 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     private void DropSouls()
     {
         if (_soulFactory is null) return;
+        _soulSettings.Position = null;
         if (_npcModel.SoulsCnt <= 1)
         {
-            _soulFactory.Create(new SoulView.Settings { Origin = this });
+            _soulFactory.Create(_soulSettings);
             return;
         }
         var radius = GetService<BoidService>()?.Radius ?? 0f;
         for (var i = 0; i < _npcModel.SoulsCnt; i++)
-            _soulFactory.Create(new SoulView.Settings { Origin = this, Position = _transform.Position + new Vector3(_random.InsideUnitCircle() * radius, 0f) });
+        {
+            _soulSettings.Position = _transform.Position + new Vector3(_random.InsideUnitCircle() * radius, 0f);
+            _soulFactory.Create(_soulSettings);
+        }
     }
 }

@@ -15,8 +15,9 @@ namespace Ferryman.Game.Soul;
 /// <summary>
 /// A soul a dead enemy left on the river. Touched by a soul collector it gives its experience at
 /// once, then shrinks as it flies into the collector and dies there; it is collected once only.
+/// Dead, it goes back to its pool, and its next life starts uncollected, at its template's size and colour.
 /// </summary>
-public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
+public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
 {
     private const float AppearTime = 0.5f, FlightTime = 0.5f, CollectedScale = 0.2f;
 
@@ -32,11 +33,24 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
     private Vector3 _flightFrom;
     private Vector3 _flightFromScale;
     private float _flight;
+    private Vector3 _composedScale;
+    private Color _composedColor;
+    private Action? _land;
+
+    public override event Action<DeathReason>? OnDie;
 
     public NpcType NpcType => _npcType;
     public bool IsCollected => _isCollected;
 
-    private void Construct(SoulRepository soulRepository) => _soulRepository = soulRepository;
+    /// <summary>The pool it goes back to when it dies; none: it is destroyed.</summary>
+    internal ObjectRootPool? Pool { get; set; }
+
+    private void Construct(SoulRepository soulRepository)
+    {
+        _soulRepository = soulRepository;
+        _composedScale = Transform.LocalScale;
+        _composedColor = MainSr.Color;
+    }
 
     protected override void Awake() => GameObject.Layer = World.Layers.Index(TagHelper.Soul);
 
@@ -57,14 +71,39 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
         _flightFromScale = Transform.LocalScale;
         Tweens.Of(World).To(this, static s => s._flight, static (s, t) => s.Fly(t), 1f, FlightTime)
             .SetLink(GameObject)
-            .OnComplete(() => Die(DeathReason.Natural));
+            .OnComplete(_land ??= () => Die(DeathReason.Natural));
     }
 
+    /// <summary>Leaves the souls on the river, tells its listeners, and goes back to its pool (or is destroyed without one).</summary>
     public override void Die(DeathReason reason)
     {
         if (IsDead) return;
-        base.Die(reason);
+        IsDead = true;
         _soulRepository.Remove(this);
+        OnDie?.Invoke(reason);
+        if (Pool is { } pool && GetComponent<GameObjectContext>() is { IsComposed: true } context)
+        {
+            if (GameObject.ActiveSelf) pool.Despawn(context);
+        }
+        else if (!IsDestroyed) GameObject.Destroy();
+    }
+
+    /// <summary>Its tweens stop with its life: a flight or a growth left running would move it in its next one.</summary>
+    public void OnDespawned()
+    {
+        IsDead = true;
+        Transform.KillTweens();
+        Tweens.Of(World).Kill(this);
+    }
+
+    public void OnSpawned()
+    {
+        IsDead = false;
+        _isCollected = false;
+        _collector = null;
+        _flight = 0f;
+        Transform.LocalScale = _composedScale;
+        MainSr.Color = _composedColor;
     }
 
     // The collector sails on meanwhile: the soul homes in on where it is now, not where it was.
@@ -85,9 +124,8 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
         _npcType = origin.NpcType;
         _soulRepository.Add(this);
 
-        var scale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(scale, AppearTime);
+        Transform.TweenScale(_composedScale, AppearTime);
         IAnimatableService.ShuffleAnimation(Animator);
     }
 
@@ -107,16 +145,16 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
         public Vector3? Position;
     }
 
-    /// <summary>Makes every soul from the one soul template, at the root of the scene.</summary>
+    /// <summary>Hands out every soul from the scene's pool of the one soul template, at the root of the scene.</summary>
     public sealed class Factory : Factory<Settings, SoulView>
     {
-        private readonly Template _soulView;
+        private readonly SoulPool _soulPool;
 
-        public Factory(IInstantiator instantiator, Template soulView) : base(instantiator) => _soulView = soulView;
+        public Factory(IInstantiator instantiator, SoulPool soulPool) : base(instantiator) => _soulPool = soulPool;
 
         public override SoulView Create(Settings settings)
         {
-            var soul = Instantiate(_soulView, null, settings);
+            var soul = _soulPool.Spawn();
             soul.Setup(settings);
             return soul;
         }
