@@ -61,12 +61,13 @@ public sealed class NpcPoolTests
     }
 
     // Frames of a river where bats keep coming and going: every frame one is made and one ends, in turn
-    // killed (its death played out) or removed silently; after the pools have grown, nothing is allocated.
-    // The souls a kill leaves are made apart from their monster, and left out here.
+    // killed (its death played out, its soul left) or removed silently, and the oldest soul beyond a
+    // few ends as a collected one does; after the pools have grown, nothing is allocated.
     [Fact]
-    public void Frames_that_make_and_end_monsters_allocate_nothing_once_the_pools_have_grown()
+    public void Frames_that_make_and_end_monsters_and_their_souls_allocate_nothing_once_the_pools_have_grown()
     {
-        using var scene = new NpcScene(souls: false);
+        using var scene = new NpcScene();
+        var souls = scene.Souls;
         var settings = new NpcView.Settings { NpcType = NpcType.Bat };
         var factory = scene.Factory;
         var live = new Queue<NpcController>();
@@ -81,6 +82,7 @@ public sealed class NpcPoolTests
                 if (frame % 2 == 0) ending.Die(DeathReason.Silent);
                 else ending.GetController<HelthableController>()!.Hit(1000f, DamageType.Physical);
             }
+            while (souls.Cnt > 10) souls.Items[0].Die(DeathReason.Natural);
             scene.Step();
             frame++;
         }

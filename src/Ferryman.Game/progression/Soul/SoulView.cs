@@ -21,6 +21,12 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
 {
     private const float AppearTime = 0.5f, FlightTime = 0.5f, CollectedScale = 0.2f;
 
+    /// <summary>
+    /// What grows as the soul appears and shrinks as it flies: the wisp without the trigger, whose
+    /// collider would be remade at every change of its object's scale.
+    /// </summary>
+    public required Transform Body { get; init; }
+
     /// <summary>The wisp's picture, which takes the drawing order of the enemy it came from.</summary>
     public required SpriteRenderer MainSr { get; init; }
 
@@ -48,7 +54,7 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
     private void Construct(SoulRepository soulRepository)
     {
         _soulRepository = soulRepository;
-        _composedScale = Transform.LocalScale;
+        _composedScale = Body.LocalScale;
         _composedColor = MainSr.Color;
     }
 
@@ -65,10 +71,10 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
         if (_isCollected || IsDead) return;
         _isCollected = true;
         collector.CollectSoul(_npcType);
-        Transform.KillTweens();
+        Body.KillTweens();
         _collector = collector;
         _flightFrom = Transform.Position;
-        _flightFromScale = Transform.LocalScale;
+        _flightFromScale = Body.LocalScale;
         Tweens.Of(World).To(this, static s => s._flight, static (s, t) => s.Fly(t), 1f, FlightTime)
             .SetLink(GameObject)
             .OnComplete(_land ??= () => Die(DeathReason.Natural));
@@ -92,7 +98,7 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
     public void OnDespawned()
     {
         IsDead = true;
-        Transform.KillTweens();
+        Body.KillTweens();
         Tweens.Of(World).Kill(this);
     }
 
@@ -102,7 +108,7 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
         _isCollected = false;
         _collector = null;
         _flight = 0f;
-        Transform.LocalScale = _composedScale;
+        Body.LocalScale = _composedScale;
         MainSr.Color = _composedColor;
     }
 
@@ -111,7 +117,7 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
     {
         _flight = t;
         Transform.Position = Vector3.Lerp(_flightFrom, _collector!.Transform.Position, t);
-        Transform.LocalScale = Vector3.Lerp(_flightFromScale, _flightFromScale * CollectedScale, t);
+        Body.LocalScale = Vector3.Lerp(_flightFromScale, _flightFromScale * CollectedScale, t);
     }
 
     private void Setup(Settings settings)
@@ -124,8 +130,8 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
         _npcType = origin.NpcType;
         _soulRepository.Add(this);
 
-        Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(_composedScale, AppearTime);
+        Body.LocalScale = Vector3.Zero;
+        Body.TweenScale(_composedScale, AppearTime);
         IAnimatableService.ShuffleAnimation(Animator);
     }
 
