@@ -39,6 +39,7 @@ internal static class Launcher
         ArtWarmup.StartAsync(Environment.ProcessorCount - 2).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
         var world = new World();
         using var signals = new QuitOnSignal(world);
+        world.Scenes.CompactsMemoryAfterLoad = true;
         world.ScreenSize = options.WindowSize;
         if (options.Seed is { } seed)
         {
