@@ -2,6 +2,7 @@ using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Ferryman.Game.Npc;
+using Ferryman.Game.UnderwaterObject;
 
 namespace Ferryman.Bench;
 
@@ -12,6 +13,8 @@ namespace Ferryman.Bench;
 /// size, so that every frame measures the same fight instead of a slowly growing one: the voyage's
 /// waves are made to wait longer than any run, and a monster they still bring in (one already on
 /// its way) is sent away silently on the next frame. Making monsters is a cost of its own, measured apart.
+/// Likewise the debris the river lays ahead of a boat, which would pile up round one that holds still
+/// (it goes with its sector behind a boat that sails), is cleared every second.
 /// </summary>
 internal sealed class Fight : IDisposable
 {
@@ -23,6 +26,8 @@ internal sealed class Fight : IDisposable
     private readonly ISpellKeeper _spells;
     private readonly NpcRepository _npcs;
     private readonly List<NpcController> _strays = new();
+    private readonly List<GameObject> _roots = new();
+    private int _frame;
 
     /// <param name="spells">What keeps the spells alive, made once the swarm is out.</param>
     public Fight(Func<World, Scene, ISpellKeeper>? spells = null, int seed = 5)
@@ -65,7 +70,16 @@ internal sealed class Fight : IDisposable
         for (var i = 0; i < _strays.Count; i++) _strays[i].Die(DeathReason.Silent);
         _strays.Clear();
         _spells.Refill();
+        if (++_frame % 60 == 0) ClearDebris();
         World.Step(Dt);
+    }
+
+    private void ClearDebris()
+    {
+        _roots.Clear();
+        River.GetRoots(_roots);
+        foreach (var root in _roots)
+            if (root.ActiveSelf && root.GetComponent<UnderwaterObjectView>() is { IsDead: false } debris) debris.Die(DeathReason.Silent);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -13,5 +13,6 @@ else if (args is [ShatterShowcase.Name, ..]) ShatterShowcase.Run(args[1..]);
 else if (args is [SkillDialogsShowcase.Name, ..]) SkillDialogsShowcase.Run(args[1..]);
 else if (args is [SkillsShowcase.Name, ..]) SkillsShowcase.Run(args[1..]);
 else if (args is [SceneryShowcase.Name, ..]) SceneryShowcase.Run(args[1..]);
+else if (args is [SpawnScenario.Name, ..]) SpawnScenario.Run(args[1..]);
 else if (args is [VoyageScenario.Name, ..]) VoyageScenario.Run(args[1..]);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

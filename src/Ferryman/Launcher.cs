@@ -39,6 +39,7 @@ internal static class Launcher
         ArtWarmup.StartAsync(Environment.ProcessorCount - 2).ContinueWith(_ => painting.Dispose(), TaskScheduler.Default);
         var world = new World();
         using var signals = new QuitOnSignal(world);
+        world.Scenes.CompactsMemoryAfterLoad = true;
         world.ScreenSize = options.WindowSize;
         if (options.Seed is { } seed)
         {
@@ -117,7 +118,7 @@ internal static class Launcher
         var project = GameStart.Run(world, prefs, new LocalOnlineServices());
         // A headless run keeps its default screen, so that a seeded run plays the same whatever a player saved.
         if (!options.Headless && !options.IsWindowGiven) AskForSavedWindow(world, project.Resolve<SettingsModel>());
-        var autoplay = options.Autoplay ? new AutoplayInput(world, project, options.Voyages) : null;
+        var autoplay = options.Autoplay ? new AutoplayInput(world, project, options.Voyages, recordsVoyages: options.BalanceReportDir is not null) : null;
         if (autoplay is not null) world.InputSource = autoplay;
         return new ComposedGame(project, fonts, autoplay);
     }

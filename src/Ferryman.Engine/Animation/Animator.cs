@@ -52,7 +52,8 @@ public sealed class Animator : Component
             if (value == _controller) return;
             value?.Freeze();
             _controller = value;
-            _parameters = value is null ? [] : new bool[value.ParameterCount];
+            var count = value?.ParameterCount ?? 0;
+            if (_parameters.Length != count) _parameters = count == 0 ? [] : new bool[count];
             value?.CopyDefaults(_parameters);
             if (value is null) { _state = null; _stateIndex = -1; }
             else Enter(value.DefaultStateIndex, 0f);

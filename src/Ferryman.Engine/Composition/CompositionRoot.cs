@@ -20,6 +20,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
     private readonly TickDriver _driver;
     private List<CompositionRoot>? _children;
     private List<IDisposable>? _disposables;
+    private List<IPoolable>? _poolables;
     private List<RootShape>? _shapes;
     private bool _ownsShape;
     private Binding[] _bindings = [];
@@ -117,6 +118,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
             if (c is Context || c.State.Injected || c.State.Destroyed) continue;
             c.State.Injected = true;
             Injector.Inject(c, this, extraArgs);
+            TrackPoolable(c);
         }
         for (var i = 0; i < go.Transform.ChildCount; i++) InjectTree(go.Transform.GetChild(i).GameObject, extraArgs, initQueue);
     }
@@ -217,7 +219,45 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
         Parent?._children?.Remove(this);
     }
 
-    internal void Track(IDisposable disposable) => (_disposables ??= new()).Add(disposable);
+    /// <summary>What the root made: disposed with it, and told of its object's lives in a pool.</summary>
+    internal void TrackCreated(object instance)
+    {
+        if (instance is IDisposable disposable) (_disposables ??= new()).Add(disposable);
+        TrackPoolable(instance);
+    }
+
+    private void TrackPoolable(object instance)
+    {
+        if (instance is IPoolable poolable) (_poolables ??= new()).Add(poolable);
+    }
+
+    /// <summary>The object went back to its pool: the nested roots first, then this root's parts in reverse creation order.</summary>
+    internal void Despawned()
+    {
+        if (IsDisposed) return;
+        if (_children != null)
+            for (var i = _children.Count - 1; i >= 0; i--) _children[i].Despawned();
+        for (var i = (_poolables?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            var poolable = _poolables![i];
+            try { poolable.OnDespawned(); }
+            catch (Exception e) { Log.Exception(e, $"OnDespawned of {poolable.GetType().Name} in the {Name}"); }
+        }
+    }
+
+    /// <summary>The object came out of its pool: this root's parts in creation order (parts made meanwhile included), then the nested roots.</summary>
+    internal void Spawned()
+    {
+        if (IsDisposed) return;
+        for (var i = 0; i < (_poolables?.Count ?? 0); i++)
+        {
+            var poolable = _poolables![i];
+            try { poolable.OnSpawned(); }
+            catch (Exception e) { Log.Exception(e, $"OnSpawned of {poolable.GetType().Name} in the {Name}"); }
+        }
+        if (_children != null)
+            for (var i = 0; i < _children.Count; i++) _children[i].Spawned();
+    }
 
     internal Binding BindingAt(int index) => _bindings[index];
 
@@ -306,6 +346,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
             go.RemoveComponent(component);
             throw;
         }
+        TrackPoolable(component);
         if (go.ActiveInHierarchy) World.Lifecycle.Activate(component);
         return component;
     }
@@ -335,7 +376,7 @@ internal sealed class CompositionRoot : IInstantiator, IDependencySource
     {
         ThrowIfDisposed();
         var instance = (T)Injector.Construct(typeof(T), this, extraArgs);
-        if (instance is IDisposable disposable) Track(disposable);
+        TrackCreated(instance);
         return instance;
     }
 

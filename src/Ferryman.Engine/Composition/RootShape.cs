@@ -117,10 +117,7 @@ internal sealed class RootShape
 
     private void OnActivated(IActivatedEventArgs<object> e) => FindRoot(e.Context).InjectConstructed(e.Instance);
 
-    private void OnActivating(IActivatingEventArgs<object> e)
-    {
-        if (e.Instance is IDisposable disposable) FindRoot(e.Context).Track(disposable);
-    }
+    private void OnActivating(IActivatingEventArgs<object> e) => FindRoot(e.Context).TrackCreated(e.Instance);
 
     /// <summary>A single lives in the scope of the root that binds it, found from wherever it is resolved.</summary>
     private sealed class RootLifetime(RootShape shape) : IComponentLifetime

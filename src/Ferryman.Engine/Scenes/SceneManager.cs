@@ -1,3 +1,4 @@
+using System.Runtime;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Diagnostics;
 
@@ -71,6 +72,19 @@ public sealed class SceneManager
         return _pending;
     }
 
+    /// <summary>
+    /// Whether each load ends with a full collection that also compacts the large-object heap: the old
+    /// scene's pictures and buffers are garbage then, and a hitch is hidden by the load's own, where
+    /// in play it would stall a frame. Without it, hours of loads leave that heap ever more fragmented.
+    /// </summary>
+    public bool CompactsMemoryAfterLoad { get; set; }
+
+    private static void CompactMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     /// <summary>One frame prepares (progress 0.9), the next end of frame activates.</summary>
     internal void EndOfFrame()
     {
@@ -104,6 +118,7 @@ public sealed class SceneManager
             return;
         }
         Log.Info($"scene loaded: {name}");
+        if (CompactsMemoryAfterLoad) CompactMemory();
         Guarded(() => op.Complete(null), $"the load of scene '{name}'");
         Guarded(() => SceneLoaded?.Invoke(scene), $"the load of scene '{name}'");
     }

@@ -28,4 +28,11 @@ public abstract class ADeathController : AController, IDeathController
             _isDying = false;
         }
     }
+
+    /// <summary>Alive again, for an object that a pool hands out for a new life.</summary>
+    protected void Revive()
+    {
+        IsDead = false;
+        _isDying = false;
+    }
 }

@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Core;
@@ -13,7 +14,7 @@ public sealed partial class NpcController
     /// along the river: it retreats to its attack range plus <see cref="Margin"/> from the enemy's
     /// near edge, still facing the enemy. It keeps the last enemy it began to chase.
     /// </summary>
-    public sealed class NpcKeepDistanceService : INpcKeepDistanceService, IDisposable
+    public sealed class NpcKeepDistanceService : INpcKeepDistanceService, IDisposable, IPoolable
     {
         public const float Margin = 2f;
         private const float MinDistance = 0.00001f;
@@ -58,6 +59,10 @@ public sealed partial class NpcController
         }
 
         public void Dispose() => _npcPursuitService.OnStartPursuit -= NpcPursuitService_OnStartPursuit;
+
+        public void OnDespawned() => _target = null;
+
+        public void OnSpawned() { }
 
         /// <summary>Where a ray from the NPC along <paramref name="dir"/> meets the target's colliders, and only theirs.</summary>
         private Vector2? NearEdge(GameObject target, Vector3 from, Vector3 dir)

@@ -6,6 +6,7 @@ using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.Flock;
 using Ferryman.Game.GameFrame;
+using Ferryman.Game.LookDir;
 using Ferryman.Game.Soul;
 using Ferryman.Game.Ui;
 using Microsoft.Xna.Framework;
@@ -16,9 +17,10 @@ namespace Ferryman.Game.Npc;
 /// An NPC's main controller and its death. Set up once with its model, it picks its pursuit,
 /// attack and keep-distance behaviours, creates them in its own root and wires them together;
 /// every physics step it ticks them. A kill leaves souls and is counted by the hero; any death
-/// ends the chase.
+/// ends the chase. A pooled NPC is set up again in each life: the behaviours of a way of fighting
+/// it has had before are reused, reset, instead of made anew.
 /// </summary>
-public sealed partial class NpcController : ADeathController, INpcController, IBossHealthSource, IInitializable, IFixedTickable, IDisposable
+public sealed partial class NpcController : ADeathController, INpcController, IBossHealthSource, IInitializable, IFixedTickable, IDisposable, IPoolable
 {
     public const string PursuitViewName = "NpcPursuitView", AttackViewName = "NpcAttackView";
 
@@ -32,11 +34,17 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     private readonly Localizer _localizer;
     private readonly CharonView? _charonView;
     private readonly SoulView.Factory? _soulFactory;
+    private readonly SoulView.Settings _soulSettings;
     private NpcModel _npcModel = new();
     private INpcPursuitService? _heroPursuitService;
     private INpcAttackService? _heroAttackService;
     private INpcKeepDistanceService? _keepDistanceService;
     private bool _isSetup;
+    private readonly List<Behaviours> _behaviours = new(2);
+    private readonly string _composedName;
+    private readonly int _composedLayer;
+    private IModel? _addedModel;
+    private (string From, Faction Faction, string Name) _factionName;
 
     /// <param name="charonView">The hero, who counts the kills; absent where there is none.</param>
     /// <param name="soulFactory">Makes the souls of a kill; absent where nothing collects them.</param>
@@ -51,6 +59,9 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
         _random = random;
         _charonView = charonView;
         _soulFactory = soulFactory;
+        _soulSettings = new SoulView.Settings { Origin = this };
+        _composedName = transform.GameObject.Name;
+        _composedLayer = transform.GameObject.Layer;
         _npcRepository.Add(this);
         OnDie += NpcController_OnDie;
     }
@@ -76,42 +87,59 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
 
     public void Initialize() { }
 
-    /// <summary>Chooses and wires the NPC's behaviours from <paramref name="model"/>; a second call is ignored.</summary>
+    /// <summary>Chooses and wires the NPC's behaviours from <paramref name="model"/>; a second call in the same life is ignored.</summary>
     public void Setup(NpcModel model)
     {
         if (_isSetup) return;
         _isSetup = true;
         _npcModel = model;
-        AddModel(model);
+        if (_addedModel != model) AddModel(_addedModel = model);
         var go = _transform.GameObject;
         if (model.Faction != Faction.Undefined)
         {
             Factioned.SetFaction(model.Faction);
-            go.Name = $"{go.Name}_{model.Faction}";
+            go.Name = FactionName(go.Name, model.Faction);
         }
         if (model.Layer >= 0) ObjectLayer.Set(go, model.Layer);
 
-        NpcPursuitView? pursuitView = null;
-        if (model.Pursuit.AlwaysPursuit) _heroPursuitService = _diContainer.Instantiate<NpcPursuitAlwaysService>(model);
-        else if (model.Pursuit.PursuitRange > 0f)
-        {
-            var pursuit = _diContainer.Instantiate<NpcPursuitService>(model);
-            _heroPursuitService = pursuit;
-            pursuitView = _diContainer.InstantiateComponentOnNewGameObject<NpcPursuitView>(PursuitViewName, View.Transform, pursuit, model);
-            pursuitView.GameObject.Layer = go.Layer;
-        }
+        var behaviours = BehavioursFor(model);
+        _heroPursuitService = behaviours.Pursuit;
+        _heroAttackService = behaviours.Attack;
+        _keepDistanceService = behaviours.KeepDistance;
+        behaviours.PursuitView?.Refresh(go.Layer);
+        behaviours.AttackView?.Refresh(go.Layer);
 
-        _heroAttackService = _attackServices.Create(model, _diContainer);
-        if (_heroAttackService is not null)
-            _diContainer.InstantiateComponentOnNewGameObject<NpcAttackView>(AttackViewName, View.Transform, _heroAttackService, model).GameObject.Layer = go.Layer;
-        if (model.KeepDistanceModel.KeepDistance > 0f && _heroPursuitService is not null)
-            _keepDistanceService = _diContainer.Instantiate<NpcKeepDistanceService>(_heroPursuitService, model);
-
-        _heroPursuitService?.Setup(_heroAttackService, pursuitView);
+        _heroPursuitService?.Setup(_heroAttackService, behaviours.PursuitView);
         GetService<NpcGroundSteeringService>()?.Setup(_heroPursuitService, _heroAttackService);
         _heroAttackService?.Setup(_heroPursuitService);
         Movable.SetSpeed(model.MoveSpeed);
         OnSetup?.Invoke();
+    }
+
+    /// <summary>
+    /// Leaves the scene's NPCs, dead to whatever still holds on to it (one made ahead of its first life
+    /// included); its behaviours reset themselves and wait for the next set-up.
+    /// </summary>
+    public void OnDespawned()
+    {
+        IsDead = true;
+        _isSetup = false;
+        _npcRepository.Remove(this);
+    }
+
+    /// <summary>A new life: alive, named and layered as its template made it, at its own pace, facing as drawn, among the scene's NPCs.</summary>
+    public void OnSpawned()
+    {
+        Revive();
+        var go = _transform.GameObject;
+        go.Name = _composedName;
+        if (go.Layer != _composedLayer) ObjectLayer.Set(go, _composedLayer);
+        MoveTo.Stop();
+        Movable.ClearExternalImpulse();
+        GetService<TimerableService>()?.SetTimeScale(1f);
+        GetService<TargetableService>()?.ReleaseTarget();
+        if (GetView<LookDirView>() is { } lookDirView) GetService<LookDirService>()?.SetLookDir(lookDirView.LookDir);
+        _npcRepository.Add(this);
     }
 
     public void FixedTick()
@@ -128,6 +156,43 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
         _npcRepository.Remove(this);
     }
 
+    /// <summary>The behaviours of the model's way of fighting: those of an earlier life when it fought the same way, else new ones.</summary>
+    private Behaviours BehavioursFor(NpcModel model)
+    {
+        var key = Behaviours.KeyOf(model);
+        Behaviours? chosen = null;
+        foreach (var behaviours in _behaviours)
+        {
+            var matches = behaviours.Model == model && behaviours.Key == key;
+            if (matches) chosen = behaviours;
+            behaviours.Show(matches);
+        }
+        if (chosen is not null) return chosen;
+        chosen = new Behaviours(key, model);
+        var view = View.Transform;
+        if (model.Pursuit.AlwaysPursuit) chosen.Pursuit = _diContainer.Instantiate<NpcPursuitAlwaysService>(model);
+        else if (model.Pursuit.PursuitRange > 0f)
+        {
+            var pursuit = _diContainer.Instantiate<NpcPursuitService>(model);
+            chosen.Pursuit = pursuit;
+            chosen.PursuitView = _diContainer.InstantiateComponentOnNewGameObject<NpcPursuitView>(PursuitViewName, view, pursuit, model);
+        }
+        chosen.Attack = _attackServices.Create(model, _diContainer);
+        if (chosen.Attack is not null)
+            chosen.AttackView = _diContainer.InstantiateComponentOnNewGameObject<NpcAttackView>(AttackViewName, view, chosen.Attack, model);
+        if (model.KeepDistanceModel.KeepDistance > 0f && chosen.Pursuit is not null)
+            chosen.KeepDistance = _diContainer.Instantiate<NpcKeepDistanceService>(chosen.Pursuit, model);
+        _behaviours.Add(chosen);
+        return chosen;
+    }
+
+    /// <summary>The name with the side appended; the same name and side as last time give the same text, made once.</summary>
+    private string FactionName(string name, Faction faction)
+    {
+        if (!ReferenceEquals(_factionName.From, name) || _factionName.Faction != faction) _factionName = (name, faction, $"{name}_{faction}");
+        return _factionName.Name;
+    }
+
     private void NpcController_OnDie(DeathReason reason)
     {
         // Whatever the death, the dead stop chasing.
@@ -141,13 +206,17 @@ public sealed partial class NpcController : ADeathController, INpcController, IB
     private void DropSouls()
     {
         if (_soulFactory is null) return;
+        _soulSettings.Position = null;
         if (_npcModel.SoulsCnt <= 1)
         {
-            _soulFactory.Create(new SoulView.Settings { Origin = this });
+            _soulFactory.Create(_soulSettings);
             return;
         }
         var radius = GetService<BoidService>()?.Radius ?? 0f;
         for (var i = 0; i < _npcModel.SoulsCnt; i++)
-            _soulFactory.Create(new SoulView.Settings { Origin = this, Position = _transform.Position + new Vector3(_random.InsideUnitCircle() * radius, 0f) });
+        {
+            _soulSettings.Position = _transform.Position + new Vector3(_random.InsideUnitCircle() * radius, 0f);
+            _soulFactory.Create(_soulSettings);
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class NpcEnemiesInside
 
     public int Count => _inside.Count;
 
+    /// <summary>Forgets everyone: the circle starts a new life empty and hears who is inside anew.</summary>
+    public void Clear() => _inside.Clear();
+
     public bool Contains(HelthableView view) => _inside.Contains(view);
 
     /// <returns>The living enemy the collider belongs to, now counted inside; null for anything else.</returns>

@@ -33,7 +33,8 @@ public sealed class NpcInstaller : Installer
         binder.BindInterfacesAndSelfTo<FactionedController>().AsSingle().WithArguments(Faction.Undead).NonLazy();
         binder.BindInterfacesAndSelfTo<MoveToService>().AsSingle();
         binder.BindInterfacesAndSelfTo<TransformableService>().AsSingle();
-        binder.BindInterfacesAndSelfTo<RiverSectorableService>().AsSingle().NonLazy();
+        // Pooled: its sector is watched through all its lives.
+        binder.BindInterfacesAndSelfTo<RiverSectorableService>().AsSingle().WithArguments(true).NonLazy();
         binder.BindInterfacesAndSelfTo<NpcView>().FromComponentOnRoot().AsSingle();
         binder.BindInterfacesAndSelfTo<StartingPointView>().FromComponentInHierarchy().AsSingle();
         binder.Install(new HelthableInstaller());

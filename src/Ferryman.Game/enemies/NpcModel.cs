@@ -28,6 +28,31 @@ public sealed class NpcModel : IModel
 
     public bool IsBoss;
 
+    /// <summary>Takes every value of <paramref name="origin"/>, nested models included, into this model's own records.</summary>
+    public void CopyFrom(NpcModel origin)
+    {
+        AttackType = origin.AttackType;
+        MoveSpeed = origin.MoveSpeed;
+        Pursuit.PursuitRange = origin.Pursuit.PursuitRange;
+        Pursuit.AlwaysPursuit = origin.Pursuit.AlwaysPursuit;
+        Pursuit.StopOnAttack = origin.Pursuit.StopOnAttack;
+        Attack.AttackRange = origin.Attack.AttackRange;
+        Attack.AttackDamage = origin.Attack.AttackDamage;
+        Attack.AttackFreq = origin.Attack.AttackFreq;
+        Attack.AttackSwingTime = origin.Attack.AttackSwingTime;
+        Attack.AttackDamageType = origin.Attack.AttackDamageType;
+        Attack.SpecialAttakType = origin.Attack.SpecialAttakType;
+        AttackDistant.SpellType = origin.AttackDistant.SpellType;
+        AttackDistant.ShootFromOffset = origin.AttackDistant.ShootFromOffset;
+        AttackDistant.Speed = origin.AttackDistant.Speed;
+        KeepDistanceModel.KeepDistance = origin.KeepDistanceModel.KeepDistance;
+        KeepDistanceModel.KeepOnEnemyCenter = origin.KeepDistanceModel.KeepOnEnemyCenter;
+        Faction = origin.Faction;
+        Layer = origin.Layer;
+        SoulsCnt = origin.SoulsCnt;
+        IsBoss = origin.IsBoss;
+    }
+
     /// <summary>A deep copy, through the same JSON form the game saves records in.</summary>
     public NpcModel Clone() =>
         JsonRecords.TryFromJson<NpcModel>(JsonRecords.ToJson(this), out var copy, out var error)

@@ -1,8 +1,7 @@
-using System.Collections;
+using Ferryman.Engine.Animation;
 using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Rendering;
-using Ferryman.Engine.Routines;
 using Ferryman.Game.Core;
 using Ferryman.Game.Factioned;
 using Ferryman.Game.GameFrame;
@@ -15,9 +14,10 @@ namespace Ferryman.Game.Npc;
 /// The NPC object's root view: its kind, level, side and model as its template gives them, and
 /// what the player sees of its life. It flinches at every hit, flies or hovers as it moves or
 /// waits, and at a kill plays its death, fades out over <see cref="FadeTime"/> and is removed;
-/// a silent death removes it at once.
+/// a silent death removes it at once. Removed, it goes back to its pool, and its next life starts
+/// with its animations and colours as its template made them.
 /// </summary>
-public sealed class NpcView : AView<NpcController>
+public sealed class NpcView : AView<NpcController>, IPoolable
 {
     public const string HitTrigger = "Hit", AttackTrigger = "Attack", DieBool = "Die", MoveBool = "Move";
     public const float FadeTime = 1f;
@@ -37,6 +37,13 @@ public sealed class NpcView : AView<NpcController>
     private TimeController _timeController = null!;
     private bool _isStarted;
     private Action? _setHitTrigger;
+    private readonly List<Animator> _animators = new();
+    private readonly List<(SpriteRenderer Renderer, Color From)> _faded = new();
+    private Action<SpriteRenderer>? _collectFaded;
+    private Faction _modelFaction;
+    private int _modelLayer;
+    private DeathPhase _deathPhase;
+    private float _deathTime;
 
     public NpcType NpcType { get => _npcType; init => _npcType = value; }
     public int Level { get => _level; init => _level = value; }
@@ -46,6 +53,9 @@ public sealed class NpcView : AView<NpcController>
     public NpcModel Model { get => _model; init => _model = value; }
 
     public bool ShuffleAnimation { get => _shuffleAnimation; init => _shuffleAnimation = value; }
+
+    /// <summary>The pool it goes back to when it is removed; none: it is destroyed.</summary>
+    internal ObjectRootPool? Pool { get; set; }
 
     /// <summary>Where its shots and circles are centred.</summary>
     public StartingPointView StartingPointView => _startingPointView;
@@ -68,6 +78,8 @@ public sealed class NpcView : AView<NpcController>
         _spritableService = spritableService;
         _startingPointView = startingPointView;
         _timeController = timeController;
+        _modelFaction = _model.Faction;
+        _modelLayer = _model.Layer;
         helthableController.OnHit += HelthableController_OnHit;
         movableService.OnStartMove += MovableService_OnStartMove;
         movableService.OnStopMove += MovableService_OnStopMove;
@@ -87,6 +99,32 @@ public sealed class NpcView : AView<NpcController>
         if (_shuffleAnimation) _animatableService.ShuffleAnimation();
     }
 
+    public void OnDespawned() => _deathPhase = DeathPhase.None;
+
+    /// <summary>
+    /// A new life: its model's side and layer as the template gave them (a raised monster's are its own),
+    /// every animator back in its first state with its flags down, every faded sprite in its colour.
+    /// </summary>
+    public void OnSpawned()
+    {
+        _model.Faction = _modelFaction;
+        _model.Layer = _modelLayer;
+        foreach (var (sr, from) in _faded)
+            if (!sr.IsDestroyed) sr.Color = from;
+        _faded.Clear();
+        if (_animators.Count == 0) GameObject.GetComponentsInChildren(_animators, includeInactive: true);
+        foreach (var animator in _animators)
+        {
+            if (animator.IsDestroyed || animator.Controller?.DefaultStateName is not { } first) continue;
+            animator.SetBool(DieBool, false);
+            animator.SetBool(MoveBool, false);
+            animator.ResetTrigger(HitTrigger);
+            animator.ResetTrigger(AttackTrigger);
+            animator.Play(first);
+        }
+        if (_isStarted && _shuffleAnimation) _animatableService.ShuffleAnimation();
+    }
+
     private void HelthableController_OnHit(float damage, DamageType damageType)
     {
         if (_isStarted) SetHitTrigger();
@@ -103,29 +141,56 @@ public sealed class NpcView : AView<NpcController>
     {
         if (reason == DeathReason.Silent)
         {
-            GameObject.Destroy();
+            Remove();
             return;
         }
         _animatableService.SetBool(DieBool, true);
-        GameObject.AddComponent(new RoutineRunner { Clock = _timeController }).StartRoutine(PlayDeath());
+        // The animator enters its death on its next update: its length is read a frame later.
+        _deathPhase = DeathPhase.Entering;
     }
 
-    private IEnumerator PlayDeath()
+    protected override void Update()
     {
-        // The animator enters its death on its next update.
-        yield return null;
-        if (_animatableService.AnimStateInfo is { Speed: > 0f } death) yield return new WaitForSeconds(death.Length / death.Speed);
-
-        var renderers = new List<(SpriteRenderer Renderer, Color From)>();
-        _spritableService.ModifySprite(sr => renderers.Add((sr, sr.Color)));
-        for (var t = 0f; t < FadeTime; t += _timeController.DeltaTime)
+        switch (_deathPhase)
         {
-            foreach (var (sr, from) in renderers)
-                if (!sr.IsDestroyed) sr.Color = Color.Lerp(from, FadedWhite, t / FadeTime);
-            yield return null;
+            case DeathPhase.Entering:
+                _deathTime = _animatableService.AnimStateInfo is { Speed: > 0f } death ? death.Length / death.Speed : 0f;
+                _deathPhase = DeathPhase.Playing;
+                break;
+            case DeathPhase.Playing:
+                _deathTime -= _timeController.DeltaTime;
+                if (_deathTime > 0f) break;
+                _spritableService.ModifySprite(_collectFaded ??= sr => _faded.Add((sr, sr.Color)));
+                _deathTime = 0f;
+                _deathPhase = DeathPhase.Fading;
+                Fade();
+                break;
+            case DeathPhase.Fading:
+                _deathTime += _timeController.DeltaTime;
+                if (_deathTime < FadeTime) Fade();
+                else Remove();
+                break;
         }
-        GameObject.Destroy();
     }
+
+    private void Fade()
+    {
+        foreach (var (sr, from) in _faded)
+            if (!sr.IsDestroyed) sr.Color = Color.Lerp(from, FadedWhite, _deathTime / FadeTime);
+    }
+
+    /// <summary>Out of the world: back to its pool, or destroyed when it has none.</summary>
+    private void Remove()
+    {
+        _deathPhase = DeathPhase.None;
+        if (Pool is { } pool && GetComponent<GameObjectContext>() is { IsComposed: true } context)
+        {
+            if (GameObject.ActiveSelf) pool.Despawn(context);
+        }
+        else if (!IsDestroyed) GameObject.Destroy();
+    }
+
+    private enum DeathPhase { None, Entering, Playing, Fading }
 
     /// <summary>What one NPC is made with; an assembled kind may take more (a zombie, its weapon).</summary>
     public class Settings
@@ -141,20 +206,18 @@ public sealed class NpcView : AView<NpcController>
     }
 
     /// <summary>
-    /// The only way NPCs are made: from the template of the settings' kind, at the settings' place,
+    /// The only way NPCs are made: from the pool of the settings' kind, at the settings' place,
     /// set up with their model (or handed to their assembly); none, logged, without a template.
     /// </summary>
     public sealed class Factory : Factory<Settings, NpcView>
     {
-        private readonly NpcsStaticRepository _npcsStaticRepository;
+        private readonly NpcPools _npcPools;
 
-        public Factory(IInstantiator instantiator, NpcsStaticRepository npcsStaticRepository) : base(instantiator) =>
-            _npcsStaticRepository = npcsStaticRepository;
+        public Factory(IInstantiator instantiator, NpcPools npcPools) : base(instantiator) => _npcPools = npcPools;
 
         public override NpcView? Create(Settings settings)
         {
-            if (_npcsStaticRepository.Get(settings.NpcType) is not { } template) return null;
-            var view = Instantiate(template, null, settings);
+            if (_npcPools.Spawn(settings.NpcType) is not { } view) return null;
             view.Transform.Position = settings.Position;
             if (view.IsAgregatable) view.Controller.GetService<INpcAgregatorService>()?.Agregate(settings);
             else

@@ -23,6 +23,8 @@ public sealed class CharonUi : Component
 
     private readonly DlgLink _inventoryDlg = new();
     private readonly Dictionary<string, int> _levelValues = new() { [LevelValue] = 0 };
+    // One watcher per creature: a pooled monster is watched again in every life without a new one.
+    private readonly Dictionary<IBossHealthSource, BossCandidate> _candidates = new(ReferenceEqualityComparer.Instance);
     private FillOrbView _hpOrb = null!;
     private FillOrbView _manaOrb = null!;
     private FillOrbView _bossHpOrb = null!;
@@ -104,7 +106,11 @@ public sealed class CharonUi : Component
     /// Watches a newly made creature: once it is set up, a boss takes the boss orb over (from any
     /// earlier boss) until it dies. The scene's NPC repository hands every addition here.
     /// </summary>
-    public void WatchNpc(IBossHealthSource npc) => new BossCandidate(this, npc).Watch();
+    public void WatchNpc(IBossHealthSource npc)
+    {
+        if (!_candidates.TryGetValue(npc, out var candidate)) _candidates.Add(npc, candidate = new BossCandidate(this, npc));
+        candidate.Watch();
+    }
 
     // The hero's parts finish initializing after this widget is made: their values are read on the first frame.
     protected override void Start()
@@ -188,13 +194,29 @@ public sealed class CharonUi : Component
     private void SwitchQuitDlg() => QuitConfirmDlg.Of(_uiStaticRepository, _sceneType)?.Switch();
 
     /// <summary>A creature waiting for its set-up, after which it is known whether it is a boss.</summary>
-    private sealed class BossCandidate(CharonUi ui, IBossHealthSource npc)
+    private sealed class BossCandidate
     {
-        public void Watch() => npc.OnSetup += Npc_OnSetup;
+        private readonly CharonUi _ui;
+        private readonly IBossHealthSource _npc;
+        private readonly Action _onSetup;
+
+        public BossCandidate(CharonUi ui, IBossHealthSource npc)
+        {
+            _ui = ui;
+            _npc = npc;
+            _onSetup = Npc_OnSetup;
+        }
+
+        public void Watch()
+        {
+            _npc.OnSetup -= _onSetup;
+            _npc.OnSetup += _onSetup;
+        }
 
         private void Npc_OnSetup()
         {
-            npc.OnSetup -= Npc_OnSetup;
+            var (ui, npc) = (_ui, _npc);
+            npc.OnSetup -= _onSetup;
             if (npc.IsBoss && !ui.IsDestroyed) ui.ShowBoss(npc);
         }
     }

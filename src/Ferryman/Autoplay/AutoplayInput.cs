@@ -26,14 +26,16 @@ internal sealed class AutoplayInput : IInputSource
     private Point? _releaseAt;
     private int _steer;
 
-    public AutoplayInput(World world, ProjectContext project, int? voyages)
+    /// <param name="recordsVoyages">Whether finished voyages are kept for a balance report, or only counted.</param>
+    public AutoplayInput(World world, ProjectContext project, int? voyages, bool recordsVoyages)
     {
         _world = world;
         _project = project;
         _voyages = voyages;
+        Recorder = new BalanceRecorder(recordsVoyages);
     }
 
-    public BalanceRecorder Recorder { get; } = new();
+    public BalanceRecorder Recorder { get; }
     public IReadOnlyDictionary<string, int> ChosenSkills => _policy.ChosenSkills;
 
     public void Poll(InputState state, long frame, Point screenSize)

@@ -2,9 +2,10 @@ namespace Ferryman.Autoplay;
 
 /// <summary>
 /// Follows the voyages in what the bot sees: one begins when the river shows a living hero, and ends
-/// at his death. Health, level and kills are sampled once a second of the voyage's time.
+/// at his death. Health, level and kills are sampled once a second of the voyage's time. Without a
+/// report to write, a finished voyage is only counted: an hour's soak sails thousands of them.
 /// </summary>
-internal sealed class BalanceRecorder
+internal sealed class BalanceRecorder(bool keepsVoyages = true)
 {
     private const float SampleEvery = 1f;
     private const float CauseRadius = 6f;
@@ -12,9 +13,10 @@ internal sealed class BalanceRecorder
     private readonly List<VoyageRecord> _voyages = new();
     private VoyageRecord? _current;
     private Sight? _lastAlive;
+    private int _forgotten;
 
     public IReadOnlyList<VoyageRecord> Voyages => _voyages;
-    public int Finished => _current is null ? _voyages.Count : _voyages.Count - 1;
+    public int Finished => _forgotten + (_current is null ? _voyages.Count : _voyages.Count - 1);
 
     public void Observe(Sight sight)
     {
@@ -26,12 +28,17 @@ internal sealed class BalanceRecorder
         if (_current is null)
         {
             if (sight.Dead || sight.DeathDialog) return;
-            _current = new VoyageRecord { Number = _voyages.Count + 1, CoinsAtStart = sight.Coins };
+            _current = new VoyageRecord { Number = _forgotten + _voyages.Count + 1, CoinsAtStart = sight.Coins };
             _voyages.Add(_current);
         }
         if (sight.Dead || sight.DeathDialog)
         {
             End(_current, sight);
+            if (!keepsVoyages)
+            {
+                _voyages.Remove(_current);
+                _forgotten++;
+            }
             _current = null;
             return;
         }

@@ -201,7 +201,7 @@ public sealed class NpcControllerTests
         scene.Step();
 
         Assert.Equal(0, scene.Souls.Cnt);
-        Assert.True(npc.Transform.GameObject.IsDestroyed);
+        Assert.False(npc.Transform.GameObject.ActiveSelf);
         Assert.Equal(0, scene.Npcs.Cnt);
         Assert.Equal(0, scene.Boids.Cnt);
     }
@@ -222,11 +222,11 @@ public sealed class NpcControllerTests
         scene.Step(dying / 2);
         Assert.True(npc.IsDead);
         Assert.Single(scene.Npcs.Items);
-        Assert.False(npc.Transform.GameObject.IsDestroyed);
+        Assert.True(npc.Transform.GameObject.ActiveSelf);
 
         scene.Step(dying / 2 + 3);
         Assert.True(sprite.Color.A < 10);
-        Assert.True(npc.Transform.GameObject.IsDestroyed);
+        Assert.False(npc.Transform.GameObject.ActiveSelf);
         Assert.Empty(scene.Npcs.Items);
     }
 

@@ -37,13 +37,16 @@ internal sealed class NpcScene : IDisposable
     public const float Dt = 1f / 50f;
 
     private readonly Installer[] _sceneInstallers;
+    private readonly bool _souls;
     private SceneContext _context = null!;
 
     /// <param name="sceneInstallers">More of the voyage scene, installed after the rest (a generator of monsters).</param>
-    public NpcScene(NpcsStaticRepository? templates = null, Installer[]? sceneInstallers = null,
+    /// <param name="souls">Whether kills leave souls (a scene without them measures the monsters alone).</param>
+    public NpcScene(NpcsStaticRepository? templates = null, Installer[]? sceneInstallers = null, bool souls = true,
         params (string Name, Func<IInstantiator, NpcModel, INpcAttackService> Create)[] attacks)
     {
         _sceneInstallers = sceneInstallers ?? [];
+        _souls = souls;
         World = new World();
         World.Random.Reseed(7);
         PhysicsLayers.Register(World);
@@ -96,7 +99,7 @@ internal sealed class NpcScene : IDisposable
     {
         var grid = new GameObject("MainGrid", scene).AddComponent(new Engine.Tiles.Grid());
         var canvas = new GameObject("Canvas", scene).AddComponent(new Canvas());
-        _context = SceneContext.Create(scene, [new SceneBindings(canvas), new SoulsInstaller(new SoulTemplate()),
+        _context = SceneContext.Create(scene, [new SceneBindings(canvas), .. _souls ? [new SoulsInstaller(new SoulTemplate())] : Array.Empty<Installer>(),
             new CoastsInstaller(RiverFixture.CoastSettings(grid), new CoastObstacleViewTemplate(), new RiverSectorHurdleViewTemplate()),
             new FactionedsInstaller(), new HealthLevelDisplaysInstaller(), new NpcsInstaller(), new FlockInstaller(), new SpellsInstaller(), new FxInstaller(),
             .. _sceneInstallers]);

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Diagnostics;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
@@ -55,7 +57,7 @@ public sealed class NpcWavesBossTests
         Assert.Equal((SonOfTheTyphonEntry, true), (voyage.Waves.WaveId, voyage.Waves.IsBoss));
         voyage.PlayUntil(() => voyage.Boss is not null, maxSeconds: 10f);
         var again = voyage.Boss!;
-        Assert.NotSame(first, again);
+        Assert.False(again.IsDead);
         Assert.True(again.Transform.Position.X > voyage.Charon.Transform.Position.X);
         Assert.Equal(SonOfTheTyphonEntry, voyage.Waves.WaveId);
 
@@ -81,6 +83,28 @@ public sealed class NpcWavesBossTests
         voyage.Step();
         Assert.Equal(NpcType.Bat, voyage.Arrivals[^1].NpcType);
         Assert.Contains(log.Entries, e => e.Message == "Wave 22 Started!");
+    }
+
+    // The generator hears of each boss it brought once: the same monster, back from its pool in another
+    // life, is nobody's boss fight and its death moves nothing.
+    [Fact]
+    public void A_killed_boss_back_from_its_pool_outside_his_fight_moves_the_schedule_no_further()
+    {
+        using var voyage = new WavesVoyage();
+        voyage.PlayUntil(() => voyage.Boss is not null);
+        var boss = voyage.Boss!;
+        Kill(boss);
+        Assert.Equal(SonOfTheTyphonEntry + 1, voyage.Waves.WaveId); // his death moved the schedule on
+        voyage.PlayUntil(() => !boss.Transform.GameObject.ActiveSelf, maxSeconds: 30f); // his death played out
+        voyage.Play(NpcPools.ReuseAfter + 0.5f);
+
+        var factory = voyage.Game.Find<SceneContext>()!.Resolve<NpcView.Factory>();
+        var again = factory.Create(new NpcView.Settings { NpcType = NpcType.SonOfTheTyphon, Position = voyage.Charon.Transform.Position + new Vector3(6f, 0f, 0f) })!.Controller;
+        Assert.Same(boss, again);
+        var schedule = (voyage.Waves.WaveId, voyage.Waves.WaveNum);
+        Kill(again);
+
+        Assert.Equal(schedule, (voyage.Waves.WaveId, voyage.Waves.WaveNum));
     }
 
     private static void Kill(NpcController npc)

@@ -93,6 +93,65 @@ public sealed class ZombieAssemblyTests
         Assert.All(parts, p => Assert.Equal(Vector3.Zero, p.Transform.LocalPosition));
     }
 
+    // A zombie back from its pool is the zombie its new weapon makes: its parts, its model, its circles,
+    // its attack; the behaviours of a weapon it has fought with before are those it had then.
+    [Fact]
+    public void A_zombie_back_from_its_pool_is_assembled_anew_for_the_weapon_of_its_new_life()
+    {
+        using var scene = new NpcScene();
+        var archer = Make(scene, ZombieWeapon.Bow);
+        var firstShot = archer.AttackService;
+
+        var swordsman = Again(scene, archer, ZombieWeapon.Sword);
+        var sword = ZombieAgregatorService.ModelsOrigin[ZombieWeapon.Sword];
+        var repository = scene.Project.Resolve<ZombiePartDataRepository>();
+        Assert.Same(archer, swordsman);
+        Assert.Equal(ZombieWeapon.Sword, swordsman.GetService<ZombieAgregatorService>()!.Weapon);
+        Assert.All(Parts(swordsman), p => Assert.Same(repository.Get(Enum.Parse<ZombieBodyPart>(p.Name), ZombieWeapon.Sword)!.AnimatorController, p.GetComponent<Animator>()!.Controller));
+        Assert.Equal((AttackType.Melee, sword.Attack.AttackRange, sword.Attack.AttackFreq), (swordsman.Model.AttackType, swordsman.Model.Attack.AttackRange, swordsman.Model.Attack.AttackFreq));
+        Assert.IsType<NpcAttackMeleeService>(swordsman.AttackService);
+        Assert.Equal([sword.Pursuit.PursuitRange], ActiveCircles(swordsman, NpcController.PursuitViewName));
+        Assert.Equal([sword.Attack.AttackRange], ActiveCircles(swordsman, NpcController.AttackViewName));
+        Assert.Equal($"Zombie_{swordsman.Transform.GameObject.Id}_Undead", swordsman.Transform.GameObject.Name);
+
+        var archerAgain = Again(scene, swordsman, ZombieWeapon.Bow);
+        Assert.Same(firstShot, archerAgain.AttackService);
+        Assert.Equal([ZombieAgregatorService.ModelsOrigin[ZombieWeapon.Bow].Attack.AttackRange], ActiveCircles(archerAgain, NpcController.AttackViewName));
+    }
+
+    // The model a zombie keeps for all its lives takes every value of its new weapon's, nested ones included,
+    // whatever the last weapon left in it, and shares none of its records.
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void A_model_refilled_from_a_weapon_is_a_deep_copy_of_the_weapons_model(ZombieWeapon weapon)
+    {
+        var origin = ZombieAgregatorService.ModelsOrigin[weapon];
+        var model = new NpcModel { AttackType = AttackType.Distant, MoveSpeed = 9f, Faction = Factioned.Faction.Charon, Layer = 3, SoulsCnt = 7, IsBoss = true };
+        model.KeepDistanceModel.KeepDistance = 4f;
+        model.AttackDistant.ShootFromOffset = Vector3.One;
+
+        model.CopyFrom(origin);
+
+        Assert.Equal(Engine.Persistence.JsonRecords.ToJson(origin), Engine.Persistence.JsonRecords.ToJson(model));
+        Assert.NotSame(origin.Pursuit, model.Pursuit);
+        Assert.NotSame(origin.Attack, model.Attack);
+    }
+
+    private static NpcController Again(NpcScene scene, NpcController zombie, ZombieWeapon weapon)
+    {
+        zombie.Die(DeathReason.Silent);
+        scene.Step((int)((NpcPools.ReuseAfter + 0.5f) / NpcScene.Dt));
+        return Make(scene, weapon);
+    }
+
+    private static List<float> ActiveCircles(NpcController npc, string child)
+    {
+        var radii = new List<float>();
+        for (var i = 0; i < npc.Transform.ChildCount; i++)
+            if (npc.Transform.GetChild(i).GameObject is { ActiveSelf: true } go && go.Name == child) radii.Add(go.GetComponent<CircleCollider2D>()!.Radius);
+        return radii;
+    }
+
     private static NpcController Make(NpcScene scene, ZombieWeapon weapon) =>
         scene.Factory.Create(new ZombieAgregatorService.Settings { NpcType = NpcType.Zombie, Position = Bank(scene), ZombieWeapon = weapon })!.Controller;
 

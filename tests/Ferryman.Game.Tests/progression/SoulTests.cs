@@ -19,7 +19,7 @@ namespace Ferryman.Game.Tests.Progression;
 public class SoulTests
 {
     [Fact]
-    public void A_soul_on_the_boats_course_gives_its_experience_when_touched_then_flies_into_the_collector_and_is_gone()
+    public void A_soul_on_the_boats_course_gives_its_experience_when_touched_then_flies_into_the_collector_and_goes_back_to_its_pool()
     {
         using var voyage = new Voyage();
         var soul = voyage.Soul(voyage.Charon.Transform.Position + new Vector3(3f, 0f, 0f));
@@ -33,7 +33,7 @@ public class SoulTests
         voyage.Game.Step(15);
         Assert.True(Vector3.Distance(soul.Transform.Position, voyage.Collector.Transform.Position) < gap);
         voyage.Game.Step(20);
-        Assert.True(soul.IsDestroyed);
+        Assert.True(soul is { IsDead: true, GameObject.ActiveSelf: false });
         Assert.Empty(voyage.Souls.Items);
         Assert.Equal(Config.Xp.BaseSoulXp, voyage.Xp.Xp);
     }
@@ -71,7 +71,7 @@ public class SoulTests
     }
 
     [Fact]
-    public void Souls_go_silently_with_their_sector_and_give_nothing()
+    public void Souls_go_silently_with_their_sector_back_to_their_pool_and_give_nothing()
     {
         using var voyage = new Voyage();
         var coast = voyage.Resolve<CoastGeneratorService>();
@@ -85,7 +85,7 @@ public class SoulTests
         voyage.Game.Step();
 
         Assert.Equal([DeathReason.Silent], reasons);
-        Assert.True(soul.IsDestroyed);
+        Assert.True(soul is { IsDead: true, GameObject.ActiveSelf: false });
         Assert.Empty(voyage.Souls.Items);
         Assert.Equal(0, voyage.Xp.Xp);
     }

@@ -38,6 +38,7 @@ public class RiverSceneTests
         var riverObjectCounts = new HashSet<int>();
         var docks = context.Resolve<Dock.DockRepository>();
         var npcs = context.Resolve<Npc.NpcRepository>();
+        var npcPools = context.Resolve<Npc.NpcPools>();
         var underwater = context.Resolve<UnderwaterObject.UnderwaterObjectPools>();
         var scene = game.World.ActiveScene;
         var sceneRoots = new HashSet<int>();
@@ -54,8 +55,8 @@ public class RiverSceneTests
             riverObjectCounts.Add(CountTree(grid.Transform) - Obstacles(coast));
             // Docks go with their sectors: one per sector at most stands at any time.
             Assert.InRange(docks.Cnt, 2, coast.Sectors.Count);
-            // The waves' monsters come and go with the schedule, the pools of what lies under the water grow to what the river needs.
-            sceneRoots.Add(scene.RootCount - docks.Cnt - npcs.Cnt - Pooled(underwater));
+            // The waves' monsters come and go with the schedule, the pools of monsters and of what lies under the water grow to what the river needs.
+            sceneRoots.Add(scene.RootCount - docks.Cnt - npcs.Cnt - npcPools.CountInactive - Pooled(underwater));
         }
 
         Assert.True(coast.Subsequence >= 95, $"only {coast.Subsequence} regenerations");

@@ -11,7 +11,7 @@ namespace Ferryman.Game.Helthable;
 /// the filtered maximum, regeneration runs on the object's own clock, and the object dies when its
 /// hit points reach zero. A dead, destroyed or unhurtable object ignores hits and heals.
 /// </summary>
-public sealed class HelthableController : AController, IInitializable, ITickable
+public sealed class HelthableController : AController, IInitializable, ITickable, IPoolable
 {
     /// <summary>Regeneration is counted in hit points per this many seconds.</summary>
     public const float RegenerationPeriod = 30f;
@@ -114,6 +114,15 @@ public sealed class HelthableController : AController, IInitializable, ITickable
     }
 
     public void ResetHp() => Heal(MaxHp);
+
+    public void OnDespawned() { }
+
+    /// <summary>A new life has its kind's maximum, whatever the last one was given, and is whole.</summary>
+    public void OnSpawned()
+    {
+        _maxHp = _helthableView.Hp;
+        _hp = MaxHp;
+    }
 
     /// <summary>Replaces the base maximum; the hit points stay until the next heal.</summary>
     public void SetMaxHp(float maxHp) => _maxHp = maxHp;

@@ -18,7 +18,7 @@ namespace Ferryman.Game.HitHighlight;
 /// with their own roots (the boat and souls under Charon) are theirs to flash; an item held in the
 /// hand, the staff, flashes with its holder.
 /// </summary>
-public sealed class HitHighlightService : IService, IDisposable
+public sealed class HitHighlightService : IService, IDisposable, IPoolable
 {
     private static readonly Color HitColor = new(Vector4.Clamp(Config.HitHighlight.HitColor, Vector4.Zero, Vector4.One));
 
@@ -48,6 +48,15 @@ public sealed class HitHighlightService : IService, IDisposable
         _helthableController.OnHit -= HelthableController_OnHit;
         _flash.Kill();
     }
+
+    /// <summary>A flash cut short by the end of a life leaves nothing red on the next one.</summary>
+    public void OnDespawned()
+    {
+        _flash.Kill();
+        SetFlash(0f);
+    }
+
+    public void OnSpawned() { }
 
     private void HelthableController_OnHit(float damage, DamageType damageType)
     {

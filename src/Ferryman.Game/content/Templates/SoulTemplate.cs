@@ -8,8 +8,8 @@ using Ferryman.Game.Soul;
 namespace Ferryman.Game.Content;
 
 /// <summary>
-/// A soul on the river: the flickering wisp on a child that bobs slowly, and a small trigger on the
-/// root, which stays still for the physics. It sorts with the creatures.
+/// A soul on the river: the flickering wisp that bobs slowly, on a body that grows and shrinks, and a
+/// small trigger on the root, which stays still and keeps its size for the physics. It sorts with the creatures.
 /// </summary>
 public sealed class SoulTemplate : Template
 {
@@ -32,10 +32,11 @@ public sealed class SoulTemplate : Template
 
     protected override void Build(GameObject root)
     {
-        var wisp = new GameObject("Wisp", root.Transform);
+        var body = new GameObject("Body", root.Transform);
+        var wisp = new GameObject("Wisp", body.Transform);
         var sr = wisp.AddComponent(new SpriteRenderer { Sprite = SoulArt.Wisp, SortingLayerName = NpcSortingLayer, SortingOrder = Order });
         var animator = wisp.AddComponent(new Animator { Controller = s_float.Value });
-        root.AddComponent(new SoulView { MainSr = sr, Animator = animator });
+        root.AddComponent(new SoulView { Body = body.Transform, MainSr = sr, Animator = animator });
         root.AddComponent(new CircleCollider2D { Radius = TriggerRadius, IsTrigger = true });
         root.AddComponent(new GameObjectContext(new SoulInstaller()));
     }

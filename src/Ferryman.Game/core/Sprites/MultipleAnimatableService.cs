@@ -12,7 +12,8 @@ public sealed class MultipleAnimatableService : IAnimatableService
     public event Action<string, bool>? OnSetBool;
     public event Action<string>? OnSetTrigger;
 
-    private readonly List<Animator> _anims = new();
+    // Room for a creature's few animators from the start, as for its renderers.
+    private readonly List<Animator> _anims = new(4);
     private readonly Transform _transform;
     private bool _needUpdateNimsList = true;
 

@@ -14,7 +14,8 @@ public sealed class MultipleSpritableService : ISpritableService
     public event Action<bool>? OnSetFlipY;
     public event Action<SpriteRenderer, Action<SpriteRenderer>>? OnModifySprite;
 
-    private readonly List<SpriteRenderer> _srs = new();
+    // Room for a creature's few renderers from the start: the first use (its first turn, any frame) allocates nothing.
+    private readonly List<SpriteRenderer> _srs = new(4);
     private readonly Transform _transform;
     private readonly string _nameGo;
     private bool _needUpdateSpritesList = true;

@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
 
@@ -7,7 +8,7 @@ namespace Ferryman.Game.Npc;
 /// Idle or attacking one target. A start while attacking and a stop while idle are ignored, so the
 /// attack circle and the cycle may both ask without keeping count.
 /// </summary>
-public abstract class ANpcAttackService : INpcAttackService
+public abstract class ANpcAttackService : INpcAttackService, IPoolable
 {
     public event Action<HelthableView>? OnStartAttack;
     public event Action<HelthableView>? OnStopAttack;
@@ -46,6 +47,15 @@ public abstract class ANpcAttackService : INpcAttackService
     }
 
     public virtual void Setup(INpcPursuitService? pursuitService) { }
+
+    /// <summary>A life's attack ends with it, unheard: its target is nobody's business in the next one.</summary>
+    public virtual void OnDespawned()
+    {
+        _isAttacking = false;
+        _target = null;
+    }
+
+    public void OnSpawned() { }
 
     public virtual void FixedTick() { }
 }

@@ -37,6 +37,14 @@ public abstract class ANpcRawAttackService : ANpcAttackService
         _enbAttackAnim = enbAttackAnim;
     }
 
+    /// <summary>The next life's first attack starts its cycle from the beginning.</summary>
+    public override void OnDespawned()
+    {
+        base.OnDespawned();
+        _time = 0f;
+        _hitDone = false;
+    }
+
     public override void FixedTick()
     {
         if (!IsAttacking || _helthableController.IsDead) return;

@@ -103,6 +103,18 @@ public sealed class NpcDemonAttackService : ANpcRawAttackService
         ThrowStar();
     }
 
+    /// <summary>A new life opens his attack as his first did.</summary>
+    public override void OnDespawned()
+    {
+        base.OnDespawned();
+        _hitCnt = _rayHitCnt = 0;
+        _iceStarsGoUp = true;
+        _starsThrown = StarsPerFan;
+        _fanGoesUp = false;
+        _fanTime = _rayTime = _sweepFrom = _sweepBy = 0f;
+        _castRay = null;
+    }
+
     /// <summary>The k-th star is due k × <see cref="IceStarsSettings.Freq"/> seconds into the fan.</summary>
     private void TickFan(float dt)
     {

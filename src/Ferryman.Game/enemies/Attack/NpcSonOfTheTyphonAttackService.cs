@@ -89,6 +89,16 @@ public sealed class NpcSonOfTheTyphonAttackService : ANpcRawAttackService, IDisp
         _sfxController.Play(SfxType.BeastRoar, _npcView.Transform.Position);
     }
 
+    /// <summary>A rush cut short by the end of a life is over, and the next life starts at his full-health pace.</summary>
+    public override void OnDespawned()
+    {
+        _chased = null;
+        EndRush(arrived: false);
+        base.OnDespawned();
+        _hurtTime = 0f;
+        ReadSettings(1f);
+    }
+
     public void Dispose()
     {
         OnStopAttack -= _onStopAttack;

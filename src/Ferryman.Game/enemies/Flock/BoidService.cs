@@ -12,7 +12,7 @@ namespace Ferryman.Game.Flock;
 /// creatures it overlaps in front of it. A chasing swarm thus gathers round its prey and slides
 /// along itself instead of packing into one heap.
 /// </summary>
-public sealed class BoidService : IService, IFixedTickable, IDisposable
+public sealed class BoidService : IService, IFixedTickable, IDisposable, IPoolable
 {
     private readonly BoidRepository _boidRepository;
     private readonly BoidView _boidView;
@@ -66,4 +66,13 @@ public sealed class BoidService : IService, IFixedTickable, IDisposable
     }
 
     public void Dispose() => _boidRepository.Remove(this);
+
+    /// <summary>Out of the flock while it waits in its pool.</summary>
+    public void OnDespawned()
+    {
+        _boidRepository.Remove(this);
+        ClearSeparation();
+    }
+
+    public void OnSpawned() => _boidRepository.Add(this);
 }

@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Coast;
 using Ferryman.Game.Core;
@@ -12,7 +13,7 @@ namespace Ferryman.Game.Npc;
 /// bottom bank of its row. A chase or an attack takes over; when both are over the wandering
 /// resumes. A monster outside every sector is removed silently.
 /// </summary>
-public sealed class NpcGroundSteeringService : IService, IDisposable
+public sealed class NpcGroundSteeringService : IService, IDisposable, IPoolable
 {
     // How far around its cell a wandering monster looks for its next ground cell.
     private const int WanderDepth = 1;
@@ -43,9 +44,16 @@ public sealed class NpcGroundSteeringService : IService, IDisposable
     private bool IsAttacking => _heroAttackController is { IsAttacking: true };
     private bool IsPursuit => _heroPursuitController is { IsPursuit: true };
 
-    /// <summary>Called once at the monster's set-up; either may be absent. Wanders at once unless it already chases or fights.</summary>
+    /// <summary>Called at the monster's set-up in each life; either may be absent. Wanders at once unless it already chases or fights.</summary>
     public void Setup(INpcPursuitService? pursuitService, INpcAttackService? attackService)
     {
+        if (pursuitService != _heroPursuitController || attackService != _heroAttackController) Wire(pursuitService, attackService);
+        if (!IsAttacking && !IsPursuit) StartSteering();
+    }
+
+    private void Wire(INpcPursuitService? pursuitService, INpcAttackService? attackService)
+    {
+        Unwire();
         _heroPursuitController = pursuitService;
         _heroAttackController = attackService;
         if (pursuitService is not null)
@@ -58,7 +66,6 @@ public sealed class NpcGroundSteeringService : IService, IDisposable
             attackService.OnStartAttack += Attack_OnStartAttack;
             attackService.OnStopAttack += Attack_OnStopAttack;
         }
-        if (!IsAttacking && !IsPursuit) StartSteering();
     }
 
     public void StartSteering()
@@ -97,6 +104,15 @@ public sealed class NpcGroundSteeringService : IService, IDisposable
     public void Dispose()
     {
         StopSteering();
+        Unwire();
+    }
+
+    public void OnDespawned() => StopSteering();
+
+    public void OnSpawned() { }
+
+    private void Unwire()
+    {
         if (_heroPursuitController is { } pursuit)
         {
             pursuit.OnStartPursuit -= Pursuit_OnStartPursuit;

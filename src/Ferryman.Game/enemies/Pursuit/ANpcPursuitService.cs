@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Game.Core;
 using Ferryman.Game.Helthable;
@@ -9,7 +10,7 @@ namespace Ferryman.Game.Npc;
 /// range; an attack pauses the chase and its end decides whom to chase next. A target that dies
 /// or whose object goes is let go of at the next physics step, and another one is looked for.
 /// </summary>
-public abstract class ANpcPursuitService : INpcPursuitService
+public abstract class ANpcPursuitService : INpcPursuitService, IPoolable
 {
     public event Action<Transform>? OnStartPursuit;
     public event Action<Transform>? OnStopPursuit;
@@ -53,10 +54,17 @@ public abstract class ANpcPursuitService : INpcPursuitService
         _targetHelthable = null;
     }
 
+    /// <summary>Wires the chase to the attack once; a later life's set-up with the same attack finds it wired.</summary>
     public virtual void Setup(INpcAttackService? attackService, NpcPursuitView? pursuitView)
     {
-        _npcAttackService = attackService;
         _npcPursuitView = pursuitView;
+        if (attackService == _npcAttackService) return;
+        if (_npcAttackService is { } wired)
+        {
+            wired.OnStartAttack -= AttackService_OnStartAttack;
+            wired.OnStopAttack -= ResumePursuitAfterAttack;
+        }
+        _npcAttackService = attackService;
         if (attackService is null || !_npcModel.Pursuit.StopOnAttack) return;
         attackService.OnStartAttack += AttackService_OnStartAttack;
         attackService.OnStopAttack += ResumePursuitAfterAttack;
@@ -73,6 +81,16 @@ public abstract class ANpcPursuitService : INpcPursuitService
         StopPursuit();
         PursueAnother();
     }
+
+    /// <summary>A life's chase ends with it: nobody is chased when the next begins.</summary>
+    public virtual void OnDespawned()
+    {
+        _isPursuit = false;
+        _target = null;
+        _targetHelthable = null;
+    }
+
+    public void OnSpawned() { }
 
     /// <summary>An attack has ended on <paramref name="attacked"/>: whom to chase now.</summary>
     protected abstract void ResumePursuitAfterAttack(HelthableView attacked);

@@ -53,6 +53,12 @@ public sealed class NpcPursuitAlwaysService : ANpcPursuitService
         return nearest;
     }
 
+    public override void OnDespawned()
+    {
+        base.OnDespawned();
+        _searchTime = 0f;
+    }
+
     protected override void ResumePursuitAfterAttack(HelthableView attacked)
     {
         if (NpcEnemy.IsLiving(attacked)) StartPursuit(attacked.Transform);

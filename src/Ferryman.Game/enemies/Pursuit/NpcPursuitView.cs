@@ -1,3 +1,4 @@
+using Ferryman.Engine.Composition;
 using Ferryman.Engine.Core;
 using Ferryman.Engine.Physics;
 using Ferryman.Game.Core;
@@ -12,18 +13,32 @@ namespace Ferryman.Game.Npc;
 /// while the NPC chases nobody, and the chase ends when the chased enemy leaves it. It knows every
 /// enemy inside, so that losing one target turns the NPC onto the nearest one left.
 /// </summary>
-public sealed class NpcPursuitView : Component, ITriggerEnter2D, ITriggerExit2D
+public sealed class NpcPursuitView : Component, ITriggerEnter2D, ITriggerExit2D, IPoolable
 {
     private NpcPursuitService _heroPursuitController = null!;
     private NpcEnemiesInside _inside = null!;
+    private NpcModel _npcModel = null!;
+    private CircleCollider2D _circle = null!;
 
     private void Construct(NpcPursuitService heroPursuitController, NpcModel npcModel, FactionedController factionedController, StartingPointView startingPointView)
     {
         _heroPursuitController = heroPursuitController;
         _inside = new NpcEnemiesInside(factionedController);
+        _npcModel = npcModel;
         var centre = startingPointView.Transform.LocalPosition;
-        GameObject.AddComponent(new CircleCollider2D { Radius = npcModel.Pursuit.PursuitRange, Offset = new Vector2(centre.X, centre.Y), IsTrigger = true });
+        _circle = GameObject.AddComponent(new CircleCollider2D { Radius = npcModel.Pursuit.PursuitRange, Offset = new Vector2(centre.X, centre.Y), IsTrigger = true });
     }
+
+    /// <summary>At set-up: the NPC's layer and its model's range, which a new life may have changed.</summary>
+    public void Refresh(int layer)
+    {
+        GameObject.Layer = layer;
+        _circle.Radius = _npcModel.Pursuit.PursuitRange;
+    }
+
+    public void OnDespawned() => _inside.Clear();
+
+    public void OnSpawned() { }
 
     public void OnTriggerEnter2D(Collider2D other)
     {

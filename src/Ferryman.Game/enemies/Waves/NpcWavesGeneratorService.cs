@@ -39,6 +39,11 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
     private readonly WaveModel[] _waves;
     private readonly Queue<NextInLine> _queue = new(QueueCapacity);
     private readonly Action<DeathReason> _bossOnDie;
+    // The factory reads the settings while it makes the NPC: one record serves every spawn.
+    private readonly NpcView.Settings _npcSettings = new();
+    private NpcController? _boss;
+    // The log line of each entry the schedule moves to, made once.
+    private readonly string[] _waveStartedLines;
     private CharonFovService? _charonFov;
     private float _time;
     private int _waveId;
@@ -60,6 +65,8 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
         _random = random;
         _bossOnDie = Boss_OnDie;
         _waves = CreateWaves(cameraModel);
+        _waveStartedLines = new string[_waves.Length + 1];
+        for (var i = 0; i < _waveStartedLines.Length; i++) _waveStartedLines[i] = $"Wave {i} Started!";
     }
 
     /// <summary>The boss fight's entry is current: from the moment the schedule reaches it until its boss is killed.</summary>
@@ -145,17 +152,26 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
 
     private void Spawn(NextInLine next)
     {
-        if (next.NpcType != NpcType.Undefined
-            && _npcFactory.Create(new NpcView.Settings { NpcType = next.NpcType, Position = next.Position }) is { } npc
-            && IsBoss)
-            npc.Controller.OnDie += _bossOnDie;
+        _npcSettings.NpcType = next.NpcType;
+        _npcSettings.Position = next.Position;
+        if (next.NpcType != NpcType.Undefined && _npcFactory.Create(_npcSettings) is { } npc && IsBoss) WatchBoss(npc.Controller);
         if (next.UnderwaterObjectType == UnderwaterObjectType.Undefined) return;
         if (_underwaterObjectFactory is not null) _underwaterObjectFactory.Create(next.UnderwaterObjectType, next.Position);
         else Log.Once("waves-no-underwater-objects", LogLevel.Info, "waves: no underwater objects in this scene, the omens are left out");
     }
 
+    // A boss is heard of once: the monster itself may come back from its pool in another life.
+    private void WatchBoss(NpcController boss)
+    {
+        if (_boss is { } earlier) earlier.OnDie -= _bossOnDie;
+        _boss = boss;
+        boss.OnDie += _bossOnDie;
+    }
+
     private void Boss_OnDie(DeathReason reason)
     {
+        _boss!.OnDie -= _bossOnDie;
+        _boss = null;
         // Removed without a fight (its sector cleared behind the boat) is not killed: the fight starts again ahead.
         if (reason == DeathReason.Silent) _waveNum = 0;
         else MoveToNextWave();
@@ -165,7 +181,7 @@ public sealed partial class NpcWavesGeneratorService : INpcWavesGeneratorService
     {
         _waveId++;
         _waveNum = 0;
-        Log.Info($"Wave {_waveId} Started!");
+        Log.Info(_waveStartedLines[_waveId]);
         if (_waveId >= _waves.Length) _waveId = 0;
     }
 }

@@ -29,6 +29,9 @@ public sealed class ZombieAgregatorService : ANpcAgregatorService
     private readonly GameRandom _random;
     private readonly Action _gatherParts;
     private ZombieWeapon _weapon;
+    // Every life of this zombie fights with this one model, its behaviours made with it, refilled from its weapon's.
+    private readonly NpcModel _model = new();
+    private string? _name;
 
     public ZombieAgregatorService(Transform agregatableView, ZombiePartDataRepository zombiePartDataRepository, NpcController npcController,
         ISpritableService spritableService, IAnimatableService animatableService, World world, GameRandom random)
@@ -70,10 +73,11 @@ public sealed class ZombieAgregatorService : ANpcAgregatorService
     {
         _weapon = settings is Settings zombie && ModelsOrigin.ContainsKey(zombie.ZombieWeapon) ? zombie.ZombieWeapon : RandWeapon();
         var go = _npcController.Transform.GameObject;
-        go.Name = $"{go.Name}_{go.Id}";
-        var model = ModelsOrigin[_weapon].Clone();
+        go.Name = _name ??= $"{go.Name}_{go.Id}";
+        var model = _model;
+        model.CopyFrom(ModelsOrigin[_weapon]);
         NpcView.AdjustModel(settings, model);
-        foreach (var part in Parts) Part(_agregatableView, part).Controller = _zombiePartDataRepository.Get(part, _weapon)?.AnimatorController;
+        for (var i = 0; i < Parts.Count; i++) Part(_agregatableView, Parts[i]).Controller = _zombiePartDataRepository.Get(Parts[i], _weapon)?.AnimatorController;
         _npcController.Setup(model);
         _world.AtEndOfFrame(_gatherParts);
     }

@@ -15,10 +15,17 @@ namespace Ferryman.Game.Soul;
 /// <summary>
 /// A soul a dead enemy left on the river. Touched by a soul collector it gives its experience at
 /// once, then shrinks as it flies into the collector and dies there; it is collected once only.
+/// Dead, it goes back to its pool, and its next life starts uncollected, at its template's size and colour.
 /// </summary>
-public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
+public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D, IPoolable
 {
     private const float AppearTime = 0.5f, FlightTime = 0.5f, CollectedScale = 0.2f;
+
+    /// <summary>
+    /// What grows as the soul appears and shrinks as it flies: the wisp without the trigger, whose
+    /// collider would be remade at every change of its object's scale.
+    /// </summary>
+    public required Transform Body { get; init; }
 
     /// <summary>The wisp's picture, which takes the drawing order of the enemy it came from.</summary>
     public required SpriteRenderer MainSr { get; init; }
@@ -32,11 +39,24 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
     private Vector3 _flightFrom;
     private Vector3 _flightFromScale;
     private float _flight;
+    private Vector3 _composedScale;
+    private Color _composedColor;
+    private Action? _land;
+
+    public override event Action<DeathReason>? OnDie;
 
     public NpcType NpcType => _npcType;
     public bool IsCollected => _isCollected;
 
-    private void Construct(SoulRepository soulRepository) => _soulRepository = soulRepository;
+    /// <summary>The pool it goes back to when it dies; none: it is destroyed.</summary>
+    internal ObjectRootPool? Pool { get; set; }
+
+    private void Construct(SoulRepository soulRepository)
+    {
+        _soulRepository = soulRepository;
+        _composedScale = Body.LocalScale;
+        _composedColor = MainSr.Color;
+    }
 
     protected override void Awake() => GameObject.Layer = World.Layers.Index(TagHelper.Soul);
 
@@ -51,20 +71,45 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
         if (_isCollected || IsDead) return;
         _isCollected = true;
         collector.CollectSoul(_npcType);
-        Transform.KillTweens();
+        Body.KillTweens();
         _collector = collector;
         _flightFrom = Transform.Position;
-        _flightFromScale = Transform.LocalScale;
+        _flightFromScale = Body.LocalScale;
         Tweens.Of(World).To(this, static s => s._flight, static (s, t) => s.Fly(t), 1f, FlightTime)
             .SetLink(GameObject)
-            .OnComplete(() => Die(DeathReason.Natural));
+            .OnComplete(_land ??= () => Die(DeathReason.Natural));
     }
 
+    /// <summary>Leaves the souls on the river, tells its listeners, and goes back to its pool (or is destroyed without one).</summary>
     public override void Die(DeathReason reason)
     {
         if (IsDead) return;
-        base.Die(reason);
+        IsDead = true;
         _soulRepository.Remove(this);
+        OnDie?.Invoke(reason);
+        if (Pool is { } pool && GetComponent<GameObjectContext>() is { IsComposed: true } context)
+        {
+            if (GameObject.ActiveSelf) pool.Despawn(context);
+        }
+        else if (!IsDestroyed) GameObject.Destroy();
+    }
+
+    /// <summary>Its tweens stop with its life: a flight or a growth left running would move it in its next one.</summary>
+    public void OnDespawned()
+    {
+        IsDead = true;
+        Body.KillTweens();
+        Tweens.Of(World).Kill(this);
+    }
+
+    public void OnSpawned()
+    {
+        IsDead = false;
+        _isCollected = false;
+        _collector = null;
+        _flight = 0f;
+        Body.LocalScale = _composedScale;
+        MainSr.Color = _composedColor;
     }
 
     // The collector sails on meanwhile: the soul homes in on where it is now, not where it was.
@@ -72,7 +117,7 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
     {
         _flight = t;
         Transform.Position = Vector3.Lerp(_flightFrom, _collector!.Transform.Position, t);
-        Transform.LocalScale = Vector3.Lerp(_flightFromScale, _flightFromScale * CollectedScale, t);
+        Body.LocalScale = Vector3.Lerp(_flightFromScale, _flightFromScale * CollectedScale, t);
     }
 
     private void Setup(Settings settings)
@@ -85,9 +130,8 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
         _npcType = origin.NpcType;
         _soulRepository.Add(this);
 
-        var scale = Transform.LocalScale;
-        Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(scale, AppearTime);
+        Body.LocalScale = Vector3.Zero;
+        Body.TweenScale(_composedScale, AppearTime);
         IAnimatableService.ShuffleAnimation(Animator);
     }
 
@@ -107,16 +151,16 @@ public sealed class SoulView : MonoMortal, IView, ITriggerEnter2D
         public Vector3? Position;
     }
 
-    /// <summary>Makes every soul from the one soul template, at the root of the scene.</summary>
+    /// <summary>Hands out every soul from the scene's pool of the one soul template, at the root of the scene.</summary>
     public sealed class Factory : Factory<Settings, SoulView>
     {
-        private readonly Template _soulView;
+        private readonly SoulPool _soulPool;
 
-        public Factory(IInstantiator instantiator, Template soulView) : base(instantiator) => _soulView = soulView;
+        public Factory(IInstantiator instantiator, SoulPool soulPool) : base(instantiator) => _soulPool = soulPool;
 
         public override SoulView Create(Settings settings)
         {
-            var soul = Instantiate(_soulView, null, settings);
+            var soul = _soulPool.Spawn();
             soul.Setup(settings);
             return soul;
         }

@@ -3,7 +3,7 @@ using Ferryman.Engine.Core;
 
 namespace Ferryman.Game.Soul;
 
-/// <summary>The souls of a voyage scene: the factory that makes them from the soul template, and the souls that float.</summary>
+/// <summary>The souls of a voyage scene: their pool of the soul template, the factory that hands them out, and the souls that float.</summary>
 public sealed class SoulsInstaller : Installer
 {
     private readonly Template _soulView;
@@ -13,6 +13,7 @@ public sealed class SoulsInstaller : Installer
     protected override void InstallBindings(Binder binder)
     {
         binder.Bind<SoulRepository>().AsSingle();
-        binder.BindFactory<SoulView.Settings, SoulView, SoulView.Factory>().WithArguments(_soulView);
+        binder.BindInterfacesAndSelfTo<SoulPool>().AsSingle().WithArguments(_soulView);
+        binder.BindFactory<SoulView.Settings, SoulView, SoulView.Factory>();
     }
 }
